@@ -1,0 +1,287 @@
+using System.Numerics;
+
+namespace Ironcrest.Runtime.Input;
+
+/// <summary>
+/// The game's view of input: named axes, named buttons, keys, the mouse wheel and touches. Sources report events
+/// at the start of each frame; on-screen controls write during the UI phase of the same frame. "Pressed" and
+/// "released" mean during this frame and stay fixed for the whole frame, physics steps included. A press in a
+/// frame that ran no physics step is carried to the next step, so step code reading presses never misses one.
+/// </summary>
+public sealed class VirtualInput
+{
+    /// <summary>Units per second at which a smoothed axis follows its raw value.</summary>
+    public const float AxisFollowRate = 3f;
+
+    private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly HashSet<KeyCode> keysHeld = [];
+    private readonly HashSet<KeyCode> keysPressed = [];
+    private readonly HashSet<KeyCode> keysReleased = [];
+    private readonly Dictionary<int, TouchPoint> touches = [];
+    private readonly List<TouchPoint> touchList = [];
+    private readonly List<IInputSource> sources = [];
+    private readonly List<InputEvent> frameEvents = [];
+    private bool inPhysicsStep;
+    private long frame;
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>This frame's wheel movement ("Mouse ScrollWheel"); positive turns away from the user.</summary>
+    public float MouseWheel { get; private set; }
+
+    /// <summary>Last pointer position (touch or mouse), pixels, y from the bottom.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The touches of this frame, ended ones included for the frame they end.</summary>
+    public IReadOnlyList<TouchPoint> Touches => touchList;
+
+    public int TouchCount => touchList.Count;
+
+    /// <summary>Raised for every event a source reported this frame (the recorder listens).</summary>
+    public event Action<long, InputEvent>? EventApplied;
+
+    public void AddSource(IInputSource source) => sources.Add(source);
+
+    public void RemoveSource(IInputSource source) => sources.Remove(source);
+
+    // ---- axes
+
+    /// <summary>The smoothed value of an axis, −1..1; 0 for an axis never written.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var axis) ? axis.Smoothed : 0f;
+
+    /// <summary>The value last written to an axis.</summary>
+    public float GetAxisRaw(string name) => axes.TryGetValue(name, out var axis) ? axis.Raw : 0f;
+
+    /// <summary>Writes an axis; the value holds until the next write. Smoothed reads follow it over time.</summary>
+    public void SetAxis(string name, float value)
+    {
+        var axis = Axis(name);
+        axis.Raw = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+    }
+
+    /// <summary>Writes an axis and its smoothed value at once.</summary>
+    public void SetAxisImmediate(string name, float value)
+    {
+        SetAxis(name, value);
+        var axis = Axis(name);
+        axis.Smoothed = axis.Raw;
+    }
+
+    // ---- buttons
+
+    /// <summary>True while any holder keeps the button down.</summary>
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Holders > 0;
+
+    /// <summary>True when the button went down during this frame (or, in a physics step, since the last step).</summary>
+    public bool GetButtonDown(string name) =>
+        buttons.TryGetValue(name, out var b) && (b.PressedThisFrame || (inPhysicsStep && b.PressedForStep));
+
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.ReleasedThisFrame;
+
+    /// <summary>One holder presses the button (an on-screen button, a key, a script). Holders are counted.</summary>
+    public void PressButton(string name)
+    {
+        var button = Button(name);
+        if (button.Holders == 0)
+        {
+            button.PressedThisFrame = true;
+            button.PressedForStep = true;
+        }
+
+        button.Holders++;
+    }
+
+    public void ReleaseButton(string name)
+    {
+        var button = Button(name);
+        if (button.Holders == 0)
+        {
+            return;
+        }
+
+        button.Holders--;
+        if (button.Holders == 0)
+        {
+            button.ReleasedThisFrame = true;
+        }
+    }
+
+    /// <summary>Releases every holder of every button, as when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var button in buttons.Values)
+        {
+            if (button.Holders > 0)
+            {
+                button.Holders = 0;
+                button.ReleasedThisFrame = true;
+            }
+        }
+    }
+
+    // ---- keys
+
+    public bool GetKey(KeyCode key) => keysHeld.Contains(key);
+    public bool GetKeyDown(KeyCode key) => keysPressed.Contains(key);
+    public bool GetKeyUp(KeyCode key) => keysReleased.Contains(key);
+
+    public IEnumerable<KeyCode> KeysPressedThisFrame => keysPressed;
+
+    // ---- frame
+
+    internal void BeginFrame(float unscaledDeltaTime)
+    {
+        frame++;
+        foreach (var button in buttons.Values)
+        {
+            button.PressedThisFrame = false;
+            button.ReleasedThisFrame = false;
+        }
+
+        keysPressed.Clear();
+        keysReleased.Clear();
+        MouseWheel = 0f;
+        AgeTouches();
+
+        frameEvents.Clear();
+        foreach (var source in sources)
+        {
+            source.Collect(frame, frameEvents);
+        }
+
+        foreach (var inputEvent in frameEvents)
+        {
+            Apply(inputEvent);
+            EventApplied?.Invoke(frame, inputEvent);
+        }
+
+        RebuildTouchList();
+        foreach (var axis in axes.Values)
+        {
+            axis.Smoothed = MoveTowards(axis.Smoothed, axis.Raw, AxisFollowRate * unscaledDeltaTime);
+        }
+    }
+
+    internal void EnterPhysicsStep() => inPhysicsStep = true;
+
+    internal void ExitPhysicsStep()
+    {
+        inPhysicsStep = false;
+        foreach (var button in buttons.Values)
+        {
+            button.PressedForStep = false;
+        }
+    }
+
+    /// <summary>Applies one event now; sources' events go through here at input sampling.</summary>
+    public void Apply(InputEvent inputEvent)
+    {
+        switch (inputEvent)
+        {
+            case InputEvent.ButtonDown down:
+                PressButton(down.Name);
+                break;
+            case InputEvent.ButtonUp up:
+                ReleaseButton(up.Name);
+                break;
+            case InputEvent.AxisWrite axis:
+                SetAxis(axis.Name, axis.Value);
+                break;
+            case InputEvent.KeyDown key:
+                if (keysHeld.Add(key.Key))
+                {
+                    keysPressed.Add(key.Key);
+                }
+
+                break;
+            case InputEvent.KeyUp key:
+                if (keysHeld.Remove(key.Key))
+                {
+                    keysReleased.Add(key.Key);
+                }
+
+                break;
+            case InputEvent.Wheel wheel:
+                MouseWheel += wheel.Delta;
+                break;
+            case InputEvent.PointerMove move:
+                PointerPosition = new Vector2(move.X, move.Y);
+                break;
+            case InputEvent.Touch touch:
+                ApplyTouch(touch);
+                break;
+        }
+    }
+
+    private void ApplyTouch(InputEvent.Touch touch)
+    {
+        var position = new Vector2(touch.X, touch.Y);
+        PointerPosition = position;
+        bool known = touches.TryGetValue(touch.FingerId, out var previous);
+        // Deltas add up when a finger reports several moves in one frame.
+        var delta = known && touch.Phase != TouchPhase.Began ? previous.Delta + (position - previous.Position) : Vector2.Zero;
+        var phase = touch.Phase == TouchPhase.Moved && delta == Vector2.Zero ? TouchPhase.Stationary : touch.Phase;
+        touches[touch.FingerId] = new TouchPoint(touch.FingerId, phase, position, delta);
+    }
+
+    private void AgeTouches()
+    {
+        foreach (var id in touches.Keys.ToList())
+        {
+            var touch = touches[id];
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
+            {
+                touches.Remove(id);
+            }
+            else
+            {
+                touches[id] = touch with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
+            }
+        }
+    }
+
+    private void RebuildTouchList()
+    {
+        touchList.Clear();
+        touchList.AddRange(touches.Values.OrderBy(t => t.FingerId));
+    }
+
+    private static float MoveTowards(float current, float target, float step) =>
+        MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
+
+    private AxisState Axis(string name)
+    {
+        if (!axes.TryGetValue(name, out var axis))
+        {
+            axes[name] = axis = new AxisState();
+        }
+
+        return axis;
+    }
+
+    private ButtonState Button(string name)
+    {
+        if (!buttons.TryGetValue(name, out var button))
+        {
+            buttons[name] = button = new ButtonState();
+        }
+
+        return button;
+    }
+
+    private sealed class AxisState
+    {
+        public float Raw;
+        public float Smoothed;
+    }
+
+    private sealed class ButtonState
+    {
+        public int Holders;
+        public bool PressedThisFrame;
+        public bool PressedForStep;
+        public bool ReleasedThisFrame;
+    }
+}
