@@ -15,8 +15,11 @@ public enum FramePhase
     Navigation,
     Animation,
 
-    /// <summary>After the after-frame hooks: the cameras draw.</summary>
+    /// <summary>After the after-frame hooks: the cameras draw the 3D world.</summary>
     Render,
+
+    /// <summary>After the 3D world: screen-space widgets and overlays draw on top.</summary>
+    RenderScreen,
 }
 
 /// <summary>Subsystem work per <see cref="FramePhase"/>, run in the order it was added.</summary>

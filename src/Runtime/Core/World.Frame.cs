@@ -18,7 +18,7 @@ public sealed partial class World
     /// <item>due scheduled calls (due-time order), then sequences (start order), then timed removals fall due, then tweens;</item>
     /// <item>navigation; then animation (curves, events, root motion, the IK pass);</item>
     /// <item>after-frame hooks (cameras follow the final pose here);</item>
-    /// <item>render;</item>
+    /// <item>render: the 3D world, then screen-space widgets;</item>
     /// <item>end-of-frame waits;</item>
     /// <item>removals (deactivated, then removal hooks; the objects then read as absent), then a pending scene switch.</item>
     /// </list>
@@ -52,6 +52,7 @@ public sealed partial class World
         Systems.Run(FramePhase.Animation);
         RunHooks(Lifecycle.AfterFrameHooks, static b => b.OnAfterFrame());
         Systems.Run(FramePhase.Render);
+        Systems.Run(FramePhase.RenderScreen);
         SequenceRunner.RunEndOfFramePhase();
         ApplyRemovals();
         Scenes.ApplyPending();
