@@ -27,8 +27,13 @@ public class CommandLineTests
             "--fixed-dt", "0.1", "--exec", "store clear; quit", "--report", "-"]);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Scene = "Game_Play", Level = 3, Frames = 50, FixedDeltaTime = 0.1f,
-            Exec = "store clear; quit", ReportFile = "-",
+            Headless = true,
+            Scene = "Game_Play",
+            Level = 3,
+            Frames = 50,
+            FixedDeltaTime = 0.1f,
+            Exec = "store clear; quit",
+            ReportFile = "-",
         }, options);
     }
 
