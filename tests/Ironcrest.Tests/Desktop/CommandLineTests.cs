@@ -81,4 +81,18 @@ public class CommandLineTests
         Assert.InRange((int)report["frames"]!, 31, 33);
         Assert.InRange((double)report["simulatedSeconds"]!, 0.25, 0.28);
     }
+
+    [Fact]
+    public void RecordedSession_ReplaysWithItsInputAndFrameLengths()
+    {
+        using var run = new ExecutableRun();
+        string recording = Path.Combine(run.DataDirectory, "session.json");
+        run.Run("--headless", "--frames", "40", "--fixed-dt", "0.05", "--record", recording, "--exec", "hold Fire1 10; axis Vertical 1");
+
+        var script = Ironcrest.Runtime.Input.ScriptedInput.Load(recording);
+        Assert.Equal(0.05f, script.FrameTime(40));
+        var (code, report) = run.Run("--headless", "--frames", "40", "--input", recording);
+        Assert.Equal(0, code);
+        Assert.Equal(2.0, (double)report!["simulatedSeconds"]!, 3);
+    }
 }
