@@ -1,5 +1,6 @@
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
 
@@ -9,5 +10,6 @@ public static class GameSetup
     public static void Install(World world)
     {
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
+        UiCommands.Install(world);
     }
 }
