@@ -1,6 +1,7 @@
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
 
@@ -11,5 +12,6 @@ public static class GameSetup
     {
         MissionSetup.Install(world);
         SandboxScene.Install(world);
+        UiCommands.Install(world);
     }
 }
