@@ -3,6 +3,7 @@ using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Morvane;
+using Ironcrest.Runtime.Audio;
 
 namespace Ironcrest.Tests.Mission;
 
@@ -41,7 +42,7 @@ public sealed class SoundAndPanelTests
     {
         using var mission = MissionWorld.Open(1);
         var sound = Morvane.SoundController.InstanceIn(mission.World)!;
-        var clip = new AudioClip { name = "second" };
+        var clip = new AudioClip("second", new float[16]);
         sound.audios = [new Audios { type = SoundType.Click }, new Audios { type = SoundType.Click, clip = clip }];
         Assert.Same(clip, sound.GetClip(SoundType.Click));
         Assert.Null(sound.GetClip(SoundType.Jump));
@@ -54,11 +55,11 @@ public sealed class SoundAndPanelTests
         var sound = Morvane.SoundController.InstanceIn(mission.World)!;
         var extra = mission.World.CreateObject("Extra").Add<AudioSource>();
         sound.AddAudioSource(extra);
-        Assert.Equal(0.5f, extra.volume);
-        Assert.Equal(0.5f, extra.pitch);
+        Assert.Equal(0.5f, extra.Volume);
+        Assert.Equal(0.5f, extra.Pitch);
 
         sound.SetSoundVolume(0.8f);
-        Assert.Equal(0.8f, extra.volume);
+        Assert.Equal(0.8f, extra.Volume);
         Assert.Equal(0.8f, mission.World.Store.GetFloat("SoundVolume"));
     }
 
