@@ -44,6 +44,7 @@ public static class SoldierFactory
         }
 
         SoldierLook.Build(soldier, placement.weapon == "pistol", desert);
+        HealthBarLook.Build(world, soldier).totalHealth = placement.health;
         return soldier;
     }
 }
