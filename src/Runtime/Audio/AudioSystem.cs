@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Runtime.Audio;
 
@@ -104,8 +105,16 @@ public sealed class AudioSystem
         music = null;
     }
 
-    /// <summary>Where the sound is heard from: the listener activated last, else the world origin.</summary>
-    public AudioListener? ActiveListener => listeners.LastOrDefault(l => l.IsActiveAndEnabled);
+    /// <summary>The listener heard through: the one on the main camera, else the one activated last.</summary>
+    public AudioListener? ActiveListener
+    {
+        get
+        {
+            var mainCamera = Camera.Main(world)?.Owner;
+            return listeners.LastOrDefault(l => l.IsActiveAndEnabled && l.Owner == mainCamera)
+                ?? listeners.LastOrDefault(l => l.IsActiveAndEnabled);
+        }
+    }
 
     internal void AddListener(AudioListener listener)
     {
@@ -119,10 +128,11 @@ public sealed class AudioSystem
 
     private void Update()
     {
-        if (ActiveListener is { } listener)
+        // Without a listener the main camera hears, so a scene that forgot one still pans correctly.
+        if ((ActiveListener?.Owner ?? Camera.Main(world)?.Owner) is { } ears)
         {
-            Mixer.ListenerPosition = listener.Owner.Position;
-            Mixer.ListenerRotation = listener.Owner.Rotation;
+            Mixer.ListenerPosition = ears.Position;
+            Mixer.ListenerRotation = ears.Rotation;
         }
 
         playingSources.RemoveWhere(source => !source.IsPlaying);
