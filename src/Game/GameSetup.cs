@@ -1,4 +1,5 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
@@ -13,5 +14,6 @@ public static class GameSetup
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
         UiCommands.Install(world);
+        SoundCommands.Install(world);
     }
 }

@@ -72,6 +72,14 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Plays a clip once, heard the same in both ears wherever the listener is (interface sounds).</summary>
+    public AudioVoice PlayClip(AudioClip clip, float volume = 1f)
+    {
+        var voice = Mixer.Start(clip, false, null);
+        voice.Volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        return voice;
+    }
+
     /// <summary>Plays a clip once from a world point (a temporary spatial sound, gone when it ends).</summary>
     public AudioVoice PlayClipAt(AudioClip clip, Vector3 position, float volume = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
