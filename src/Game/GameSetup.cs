@@ -1,4 +1,5 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
@@ -13,5 +14,6 @@ public static class GameSetup
         MissionSetup.Install(world);
         SandboxScene.Install(world);
         UiCommands.Install(world);
+        SoundCommands.Install(world);
     }
 }
