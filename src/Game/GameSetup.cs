@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
 
 namespace Ironcrest.Game;
@@ -8,6 +9,7 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        PhysicsWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
     }
 }

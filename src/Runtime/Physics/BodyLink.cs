@@ -36,10 +36,11 @@ internal sealed class BodyLink
     /// <summary>Body-frame offset of the centre of mass from the owning object's origin (zero for lone colliders).</summary>
     public Vector3 CenterOfMass { get; set; }
 
-    /// <summary>The pose last read from or written to the scene, to tell our own writes from someone else's.</summary>
-    public Vector3 LastPosition { get; set; }
+    /// <summary>The object's matrix as last read or written by the physics, to tell our own writes from someone else's.</summary>
+    public Matrix4x4 LastMatrix { get; set; }
 
-    public Quaternion LastRotation { get; set; } = Quaternion.Identity;
+    /// <summary>The object's scale when the shapes were built; a change rebuilds them.</summary>
+    public Vector3 BuiltScale { get; set; }
 
     public bool HasPose { get; set; }
 
