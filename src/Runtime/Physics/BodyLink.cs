@@ -11,6 +11,8 @@ namespace Ironcrest.Runtime.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
+    private int jointCount;
+
     public BodyLink(RigidBody body, Collider? standalone, PhysicsBody? owner)
     {
         Body = body;
@@ -46,6 +48,32 @@ internal sealed class BodyLink
 
     /// <summary>The thinnest side of the body's shapes at rest, in metres; how far it may move per step without sweeping.</summary>
     public float SmallestExtent { get; set; }
+
+    /// <summary>Joints holding this body; joined bodies never collide with each other.</summary>
+    public int JointCount
+    {
+        get => jointCount;
+        set
+        {
+            jointCount = value;
+            RefreshFiltering();
+        }
+    }
+
+    /// <summary>True when the collision filter has anything to decide for this body: a trigger or a joint.</summary>
+    public bool NeedsFiltering { get; private set; }
+
+    /// <summary>Call after the colliders or joints of this body change.</summary>
+    public void RefreshFiltering()
+    {
+        bool any = jointCount > 0;
+        for (int i = 0; i < Colliders.Count && !any; i++)
+        {
+            any = Colliders[i].IsTrigger;
+        }
+
+        NeedsFiltering = any;
+    }
 
     /// <summary>Moved by the simulation (a dynamic body behaviour).</summary>
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;

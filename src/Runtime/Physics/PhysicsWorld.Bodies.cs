@@ -253,6 +253,7 @@ public sealed partial class PhysicsWorld
         }
 
         RememberShapes(collider);
+        link.RefreshFiltering();
     }
 
     /// <summary>
@@ -335,6 +336,7 @@ public sealed partial class PhysicsWorld
         }
 
         link.SmallestExtent = smallest == float.MaxValue ? 0f : smallest;
+        link.RefreshFiltering();
 
         RefreshMass(owner);
     }

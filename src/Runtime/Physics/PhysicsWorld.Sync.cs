@@ -25,8 +25,6 @@ public sealed partial class PhysicsWorld
                 RebuildLink(link);
             }
 
-            var position = obj.Position;
-            var rotation = obj.Rotation;
             switch (link.Body.MotionType)
             {
                 case MotionType.Static:
@@ -37,7 +35,7 @@ public sealed partial class PhysicsWorld
 
                     break;
                 case MotionType.Kinematic:
-                    FollowObject(link, position, rotation, dt);
+                    FollowObject(link, obj.Position, obj.Rotation, dt);
                     break;
                 default:
                     if (moved)

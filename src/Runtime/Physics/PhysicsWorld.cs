@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     internal const float MinimumExtent = 1e-3f;
 
     private readonly World world;
-    private uint[] ignoredLayerPairs = new uint[Layers.Count];
+    private readonly uint[] ignoredLayerPairs = new uint[Layers.Count];
 
     private PhysicsWorld(World world)
     {
@@ -101,7 +101,11 @@ public sealed partial class PhysicsWorld
 
         SetIgnored(layerA, layerB, ignore);
         SetIgnored(layerB, layerA, ignore);
+        HasLayerRules = ignoredLayerPairs.Any(bits => bits != 0);
     }
+
+    /// <summary>True once any pair of layers has been told to ignore each other.</summary>
+    internal bool HasLayerRules { get; private set; }
 
     /// <summary>Whether solid colliders on these layers touch each other.</summary>
     public bool LayersCollide(int layerA, int layerB) =>
