@@ -1,3 +1,4 @@
+using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
@@ -11,5 +12,6 @@ public static class GameSetup
     {
         PhysicsWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
+        SandboxScene.Install(world);
     }
 }
