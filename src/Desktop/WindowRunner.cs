@@ -31,6 +31,7 @@ public static class WindowRunner
         using var renderer = RaylibRenderer.Install(world);
         var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
+        world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? 1;
 
