@@ -1,6 +1,8 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
 
@@ -11,5 +13,7 @@ public static class GameSetup
     {
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
+        UiCommands.Install(world);
+        SoundCommands.Install(world);
     }
 }
