@@ -1,4 +1,5 @@
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
 
@@ -50,6 +51,7 @@ public static class MissionReport
             },
             timeScale = world.Clock.TimeScale,
             panels = hud is null ? [] : ShownPanels(controller, hud),
+            levelErrors = level?.Owner.Get<LevelLayout>()?.Errors.Select(e => e.ToString()).ToList() ?? [],
         };
     }
 
