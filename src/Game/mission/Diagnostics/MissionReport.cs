@@ -1,5 +1,4 @@
 using Ironcrest.Game.Combat;
-using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
 
@@ -51,7 +50,7 @@ public static class MissionReport
             },
             timeScale = world.Clock.TimeScale,
             panels = hud is null ? [] : ShownPanels(controller, hud),
-            levelErrors = level?.Owner.Get<LevelLayout>()?.Errors.Select(e => e.ToString()).ToList() ?? [],
+            levelErrors = level?.Owner.Get<Content.Scenes.LevelLayout>()?.Errors.Select(e => e.ToString()).ToList() ?? [],
         };
     }
 
