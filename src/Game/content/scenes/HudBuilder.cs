@@ -37,6 +37,7 @@ public static class HudBuilder
         BuildPopUps(world, root);
 
         controller.carHud = W.Panel(root, "Car HUD", Centre, Vector2.Zero, Full, HudColours.Clear, active: false);
+        W.Button(controller.carHud, "Exit Car", "EXIT CAR", new Vector2(1f, 0f), new Vector2(-180f, 640f), new Vector2(220f, 90f), HudColours.ButtonAlt, controller.ExitCar);
         controller.noCashEffect = W.Label(root, "No Video Available", "No video available right now", Centre,
             new Vector2(0f, -300f), new Vector2(900f, 80f), 40f, HudColours.Danger).Owner;
         controller.noCashEffect.SetActive(false);
@@ -59,6 +60,7 @@ public static class HudBuilder
 
         hud.map = BuildRadar(controls);
         hud.headshotEffect = W.Label(controls, "Headshot", "HEADSHOT", Centre, new Vector2(0f, 240f), new Vector2(600f, 110f), 84f, HudColours.Danger).Owner;
+        hud.headshotEffect.Add<HideAfterSeconds>();
         hud.headshotEffect.SetActive(false);
         hud.airCraftAlertImage = W.Image(controls, "Air Raid Alert", Top, new Vector2(0f, -170f), new Vector2(520f, 90f), HudColours.Danger, active: false);
         W.Label(hud.airCraftAlertImage.Owner, "Alert Text", "AIR RAID", Centre, Vector2.Zero, new Vector2(500f, 80f), 52f, HudColours.Text);
