@@ -28,7 +28,7 @@ public class SandboxSceneTests
     [InlineData("sky purple", "error: unknown sky \"purple\"")]
     [InlineData("shadows off", "sun shadows off")]
     [InlineData("fog on", "fog on")]
-    [InlineData("fog maybe", "expected on or off")]
+    [InlineData("fog maybe", "error: expected on or off")]
     public void LookCommands_ChangeTheSceneAtRunTime_OrSayWhatIsWrong(string command, string answer)
     {
         using var run = new ExecutableRun();
