@@ -20,6 +20,12 @@ public static class WindowRunner
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>Exit code when the window or the renderer cannot start on this machine's graphics.</summary>
+    public const int GraphicsFailedExitCode = 4;
+
+    /// <summary>The frame <c>--screenshot</c> captures when <c>--screenshot-frame</c> is not given.</summary>
+    public const long DefaultScreenshotFrame = 30;
+
     public static int Run(GameSession session, TextWriter errors)
     {
         if (GameWindow.MissingDisplayReason() is { } reason)
@@ -30,14 +36,22 @@ public static class WindowRunner
 
         var world = session.World;
         var options = session.Options;
-        using var window = GameWindow.Open(options.Fullscreen);
-        using var renderer = RaylibRenderer.Install(world);
+        if (OpenGraphics(session, errors) is not { } graphics)
+        {
+            return GraphicsFailedExitCode;
+        }
+
+        var (window, renderer) = graphics;
+
+        using var closeWindow = window;
+        using var releaseRenderer = renderer;
         using var widgets = RaylibUiPainter.Install(world);
         using var audio = RaylibAudioDevice.Install(world);
         var input = new RaylibInputSource(world.Input) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget };
         world.Input.AddSource(input);
+        world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
-        long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? 1;
+        long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var frame = new Stopwatch();
         while (!session.ShouldStop && !window.CloseRequested)
@@ -69,5 +83,21 @@ public static class WindowRunner
         }
 
         return exitCode;
+    }
+
+    private static (GameWindow Window, RaylibRenderer Renderer)? OpenGraphics(GameSession session, TextWriter errors)
+    {
+        GameWindow? window = null;
+        try
+        {
+            window = GameWindow.Open(session.Options.Fullscreen);
+            return (window, RaylibRenderer.Install(session.World));
+        }
+        catch (InvalidOperationException error)
+        {
+            window?.Dispose();
+            errors.WriteLine($"ironcrest: {error.Message}");
+            return null;
+        }
     }
 }

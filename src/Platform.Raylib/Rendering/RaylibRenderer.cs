@@ -4,8 +4,6 @@ using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using GameMaterial = Ironcrest.Runtime.Rendering.Material;
-using GameMesh = Ironcrest.Runtime.Rendering.Mesh;
 
 namespace Ironcrest.Platform.Raylib.Rendering;
 
@@ -74,7 +72,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
     /// <summary>
     /// Creates the renderer for the open window, registers it as the world's <see cref="IRenderer"/> and
-    /// <see cref="IScreenshotService"/>, and hooks it into the render phase. Throws when the scene shader does not compile.
+    /// <see cref="IScreenshotService"/>, hooks it into the render phase and adds a "renderer" section to the run report.
+    /// Throws when the scene shader does not compile.
     /// </summary>
     public static RaylibRenderer Install(World world)
     {
@@ -82,6 +81,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
+        RenderCommands.Install(world);
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }
 
@@ -152,7 +153,11 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
         var cameras = scene.CamerasByDepth();
-        ClearBackground(cameras.Count == 0 ? Raylib_cs.Color.Black : lighting.Sky.Horizon.ToRaylib());
+        if (cameras.Count == 0 || cameras[0].Clear == CameraClear.DepthOnly)
+        {
+            // Nothing else paints the whole picture first this frame.
+            ClearBackground(Raylib_cs.Color.Black);
+        }
 
         var sun = scene.Sun;
         var sunDirection = sun is null ? DefaultSunDirection : SafeDirection(sun.Owner.Forward);
@@ -164,11 +169,19 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             DrawShadowMap(scene.MainCamera ?? cameras[0], sunDirection, lighting.ShadowDistance);
         }
 
+        // Labels and bars belong to the player's view; overlay cameras would draw them a second time.
+        var labelCamera = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
         foreach (var camera in cameras)
         {
             var view = camera.View();
             ClearFor(camera, lighting);
+            var grading = camera.Owner.Get<ColorGrading>() is { IsActiveAndEnabled: true } active ? active : null;
+            foreach (var shader in new[] { lit, litInstanced, sky.Shader })
+            {
+                shader.ApplyGrading(grading, width, height);
+            }
+
             Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
             BeginMode3D(new Camera3D
             {
@@ -181,7 +194,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             Rlgl.MultMatrixf(RaylibConvert.MirrorZ.ToRaylib());
             if (camera.Clear == CameraClear.Sky)
             {
-                sky.Draw(lighting.Sky, view.Position, -sunDirection, view.FarClip);
+                sky.Draw(lighting.Sky, lighting.Fog, view.Position, -sunDirection, view.FarClip);
             }
 
             SetViewUniforms(view, lighting, sunDirection, sunColor, shadows);
@@ -190,12 +203,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             culled += drawList.Culled;
             DrawOpaque(drawList.Opaque, lit, litInstanced);
             DrawBlended(drawList.Transparent);
-            particles.Draw(scene.Emitters, view);
+            particles.Draw(scene.Emitters, view, (lighting.AmbientSky.ToVector3() + sunColor * 0.6f) * lighting.LightMapTint.ToVector3());
             lines.Draw(scene.Lines, view);
             particleCount += particles.Drawn;
             lineCount += lines.Drawn;
             EndMode3D();
-            if (camera.DrawsWorldLabels)
+            if (camera == labelCamera && camera.DrawsWorldLabels)
             {
                 labels.Draw(scene, view, width, height);
                 labelCount += labels.Drawn;
