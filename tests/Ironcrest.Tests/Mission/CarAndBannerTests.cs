@@ -35,4 +35,29 @@ public sealed class CarAndBannerTests
         mission.World.StepSeconds(1.6f);
         Assert.False(mission.Hud.headshotEffect.ActiveSelf);
     }
+
+    [Fact]
+    public void ContextButton_ShowsWithItsPicture_AndFiresTheClassWideClickOncePerPress()
+    {
+        using var mission = MissionWorld.Open(1);
+        int clicks = 0;
+        void OnClick() => clicks++;
+        Ironcrest.Game.Mission.RFPSUIController.onClick += OnClick;
+        try
+        {
+            var picture = Ironcrest.Runtime.UI.UiSprites.Check;
+            mission.Hud.ShowButton(picture, true);
+            Assert.True(mission.Hud.genericButton!.Owner.ActiveInHierarchy);
+            Assert.Same(picture, mission.Hud.buttonImage!.Sprite);
+
+            mission.Hud.genericButton.Click.Invoke();
+            Assert.Equal(1, clicks);
+            mission.Hud.ShowButton(picture, false);
+            Assert.False(mission.Hud.genericButton.Owner.ActiveSelf);
+        }
+        finally
+        {
+            Ironcrest.Game.Mission.RFPSUIController.onClick -= OnClick;
+        }
+    }
 }

@@ -96,7 +96,7 @@ public static class HudBuilder
         hud.leftCoverButton.SetActive(false);
         hud.rightCoverButton.SetActive(false);
         hud.genericButton = W.Button(playerControls, "Context Button", "USE", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(200f, 100f), HudColours.ButtonAlt);
-        hud.buttonImage = hud.genericButton.Owner.Add<Image>();
+        hud.buttonImage = W.Image(hud.genericButton.Owner, "Icon", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f), UiColor.White);
         hud.genericButton.Owner.SetActive(false);
         controller.driveCarBtn = W.Button(playerControls, "Drive Car", "DRIVE", new Vector2(1f, 0f), new Vector2(-180f, 640f), new Vector2(200f, 90f), HudColours.Button, controller.EnterCar).Owner;
         controller.driveCarBtn.SetActive(false);
