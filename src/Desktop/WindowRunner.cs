@@ -60,6 +60,11 @@ public static class WindowRunner
             window.HandleShortcuts();
             console.Update();
             input.Suspended = console.IsOpen;
+            if (window.ScreenshotKeyPressed)
+            {
+                world.Log.Info(renderer.Capture(Path.Combine(DataDirectory.Resolve(options.DataDirectory), "screenshots") + Path.DirectorySeparatorChar));
+            }
+
             if (world.Clock.FrameCount + 1 == screenshotFrame)
             {
                 renderer.Capture(options.ScreenshotFile!);
