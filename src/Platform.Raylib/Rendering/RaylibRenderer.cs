@@ -93,7 +93,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             return "error: screenshot needs a file path";
         }
 
-        pendingScreenshot = Path.GetFullPath(path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png");
+        pendingScreenshot = ScreenshotPath.Resolve(path);
         return $"screenshot will be written to {pendingScreenshot}";
     }
 
