@@ -69,8 +69,8 @@ public static class RigShowcaseScene
 
         // Set dressing for the poses that meet the world: a low wall, a crate to vault and a ledge to climb.
         Prop(world, "Low Wall", Primitives.Cube(new Vector3(0.3f, 0.95f, 1.3f)), looks.Brick, SlotPosition(4) + new Vector3(0.75f, 0.475f, 0f), Vector3.One);
-        Prop(world, "Vault Crate", Primitives.Cube(new Vector3(0.6f, 0.9f, 0.9f)), looks.Crate, SlotPosition(5) + new Vector3(0.55f, 0.45f, 0f), Vector3.One);
-        Prop(world, "Climb Ledge", Primitives.Cube(new Vector3(0.6f, 1.9f, 1.2f)), looks.Concrete, SlotPosition(6) + new Vector3(0.75f, 0.95f, 0f), Vector3.One);
+        Prop(world, "Vault Crate", Primitives.Cube(new Vector3(0.6f, 0.9f, 0.9f)), looks.Crate, SlotPosition(5) + new Vector3(0.85f, 0.45f, 0f), Vector3.One);
+        Prop(world, "Climb Ledge", Primitives.Cube(new Vector3(0.6f, 2f, 1.2f)), looks.Concrete, SlotPosition(6) + new Vector3(0.75f, 1f, 0f), Vector3.One);
 
         var soldier = world.CreateObject("Soldier");
         soldier.Position = new Vector3(0f, 0f, 4.5f);
@@ -88,9 +88,9 @@ public static class RigShowcaseScene
         yield return ("run", new RigShowcasePose { Parameters = c => c.SetFloat("SPD", 2f) });
         yield return ("aim rifle", new RigShowcasePose { Parameters = Aiming(fire: false) });
         yield return ("fire", new RigShowcasePose { Parameters = Aiming(fire: true) });
-        yield return ("cover crouch", new RigShowcasePose { FrozenState = PlayerAnimationGraph.CoverLow, Parameters = c => c.SetBool("InCover", true) });
-        yield return ("vault", new RigShowcasePose { FrozenState = PlayerAnimationGraph.Vault, FrozenAt = 0.42f });
-        yield return ("climb", new RigShowcasePose { FrozenState = PlayerAnimationGraph.Climb, FrozenAt = 0.38f });
+        yield return ("cover crouch", new RigShowcasePose { Parameters = c => c.SetBool("InCover", true), FrozenState = PlayerAnimationGraph.CoverLow, FrozenAt = 0f });
+        yield return ("vault", new RigShowcasePose { FrozenState = PlayerAnimationGraph.Vault, FrozenAt = 0.42f, LeftHandTarget = SlotPosition(5) + new Vector3(0.55f, 0.97f, 0.15f) });
+        yield return ("climb", new RigShowcasePose { FrozenState = PlayerAnimationGraph.Climb, FrozenAt = 0.3f, LeftHandTarget = SlotPosition(6) + new Vector3(0.5f, 2.06f, 0.2f) });
         yield return ("dead", new RigShowcasePose { Parameters = c => c.SetBool("Dead", true) });
     }
 
@@ -117,8 +117,10 @@ public static class RigShowcaseScene
             return true;
         }
 
-        var focus = slot == 9 ? world.FindByName("Soldier")!.Position + new Vector3(0f, 1f, 0f) : SlotPosition(slot - 1) + new Vector3(0f, 0.95f, 0f);
-        camera.Position = focus + new Vector3(1.2f, 0.5f, -3.2f);
+        // The climber hangs on the far side of its ledge from the usual viewpoint: look from its other side, higher up.
+        var focus = slot == 9 ? world.FindByName("Soldier")!.Position + new Vector3(0f, 1f, 0f)
+            : SlotPosition(slot - 1) + new Vector3(0f, slot == 7 ? 1.8f : 0.95f, 0f);
+        camera.Position = focus + (slot == 7 ? new Vector3(-2f, 0.4f, -3f) : new Vector3(1.2f, 0.5f, -3.2f));
         camera.LookAt(focus);
         return true;
     }
