@@ -7,14 +7,21 @@ using Ironcrest.Runtime.Hosting;
 namespace Ironcrest.Runtime.Animation;
 
 /// <summary>
-/// The animation system's console command "anim" (lists the controllers, or shows one object's layers, curve values
-/// and parameters) and its "animation" run-report section (every controller's layers).
+/// The animation system's console commands and its "animation" run-report section (every controller's layers):
+/// "anim" lists the controllers or shows one object's layers and non-zero parameters; "anim set OBJECT PARAM VALUE"
+/// writes a parameter (bools and triggers take 1/0 or true/false); "anim play OBJECT LAYER STATE" plays a state.
 /// </summary>
 internal static class AnimationDiagnostics
 {
     public static void Register(World world, AnimationSystem system)
     {
-        world.Services.Find<DevConsole>()?.Register("anim", "anim [OBJECT]", args => args.Length == 0 ? List(system) : Show(world, string.Join(' ', args)));
+        if (world.Services.Find<DevConsole>() is { } console)
+        {
+            console.Register("anim", "anim [OBJECT]", args => args.Length == 0 ? List(system) : Show(world, string.Join(' ', args)));
+            console.Register("anim set", "anim set OBJECT PARAM VALUE", args => Set(world, args));
+            console.Register("anim play", "anim play OBJECT LAYER STATE", args => Play(world, args));
+        }
+
         world.Services.Find<RunReport>()?.AddSection("animation", () => system.Controllers
             .Select(c => new { @object = c.Owner.Name, graph = c.Graph.Name, enabled = c.Enabled, layers = c.Snapshot() })
             .ToList());
@@ -30,12 +37,76 @@ internal static class AnimationDiagnostics
         return string.Join('\n', system.Controllers.Select(c => $"{c.Owner.Name} ({c.Graph.Name}): {c.CurrentState(0).Name}"));
     }
 
+    private static string Set(World world, string[] args)
+    {
+        DevConsole.RequireCount(args, 3);
+        if (Find(world, args[0]) is not { } controller)
+        {
+            return NotFound(args[0]);
+        }
+
+        var parameter = controller.Graph.FindParameter(args[1]);
+        if (parameter is null)
+        {
+            return $"error: {args[0]} has no parameter {args[1]}";
+        }
+
+        bool on = args[2] is "1" or "true" or "on";
+        switch (parameter.Kind)
+        {
+            case AnimationParameterKind.Float:
+                controller.SetFloat(parameter.Name, DevConsole.ParseFloat(args[2], "the value"));
+                break;
+            case AnimationParameterKind.Int:
+                controller.SetInt(parameter.Name, DevConsole.ParseInt(args[2], "the value"));
+                break;
+            case AnimationParameterKind.Bool:
+                controller.SetBool(parameter.Name, on);
+                break;
+            default:
+                if (on)
+                {
+                    controller.SetTrigger(parameter.Name);
+                }
+                else
+                {
+                    controller.ResetTrigger(parameter.Name);
+                }
+
+                break;
+        }
+
+        return $"{args[0]}: {parameter.Name} set";
+    }
+
+    private static string Play(World world, string[] args)
+    {
+        DevConsole.RequireCount(args, 3);
+        if (Find(world, args[0]) is not { } controller)
+        {
+            return NotFound(args[0]);
+        }
+
+        int layer = DevConsole.ParseInt(args[1], "the layer");
+        string state = string.Join(' ', args.Skip(2));
+        if (layer < 0 || layer >= controller.LayerCount || controller.Graph.Layers[layer].FindState(state) is null)
+        {
+            return $"error: layer {layer} of {args[0]} has no state \"{state}\"";
+        }
+
+        controller.Play(state, layer);
+        return $"{args[0]}: playing {state}";
+    }
+
+    private static AnimationController? Find(World world, string name) => world.FindByName(name)?.Get<AnimationController>();
+
+    private static string NotFound(string name) => $"error: no object named \"{name}\" with an animation controller";
+
     private static string Show(World world, string name)
     {
-        var controller = world.FindByName(name)?.Get<AnimationController>();
-        if (controller is null)
+        if (Find(world, name) is not { } controller)
         {
-            return $"error: no object named \"{name}\" with an animation controller";
+            return NotFound(name);
         }
 
         var text = new StringBuilder();

@@ -28,6 +28,15 @@ public class AnimationDiagnosticsTests
         Assert.Contains("-> Roll", layers);
         Assert.StartsWith("error", console.Execute("anim Nobody"));
 
+        console.Execute("anim set Hero Dead 1");
+        Assert.True(body.GetBool("Dead"));
+        console.Execute("anim set Hero SPD 1.5");
+        Assert.Equal(1.5f, body.GetFloat("SPD"));
+        console.Execute("anim play Hero 0 Cover High");
+        Assert.True(body.CurrentState().IsName("Cover High"));
+        Assert.StartsWith("error", console.Execute("anim play Hero 0 Nowhere"));
+        Assert.StartsWith("error", console.Execute("anim set Hero Nothing 1"));
+
         var section = report.Build([])["animation"]!.AsArray();
         Assert.Equal("Hero", (string?)section[0]!["object"]);
     }

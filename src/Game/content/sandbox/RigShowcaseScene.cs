@@ -12,7 +12,8 @@ namespace Ironcrest.Game.Content.Sandbox;
 /// <summary>
 /// "RigShowcase": the humanoid rig on a concrete pad: the player body in eight poses in a row (idle, run, aim rifle,
 /// fire, cover crouch, vault, climb, dead) and an enemy soldier walking a circle behind them. The console command
-/// "rigview N" frames pose N (1-8, 9 = the soldier, 0 = all).
+/// "rigview N" frames pose N (1-8, 9 = the soldier, 0 = all); the characters are named Idle, Run, AimRifle, Fire,
+/// CoverCrouch, Vault, Climb, Dead and Soldier for the "anim" commands.
 /// </summary>
 public static class RigShowcaseScene
 {
@@ -53,7 +54,7 @@ public static class RigShowcaseScene
         for (int i = 0; i < poses.Count; i++)
         {
             var (label, pose) = poses[i];
-            var root = world.CreateObject("Pose " + label);
+            var root = world.CreateObject(string.Concat(label.Split(' ').Select(w => char.ToUpperInvariant(w[0]) + w[1..])));
             root.Position = SlotPosition(i);
             // The poses that meet an obstacle face it side-on to the camera; the rest face the camera.
             root.EulerAngles = new Vector3(0f, label is "cover crouch" or "vault" or "climb" ? 90f : 195f, 0f);
