@@ -155,7 +155,12 @@ public static class RigShowcaseScene
         // The climber hangs on the far side of its ledge from the usual viewpoint: look from its other side, higher up.
         var focus = slot == 9 ? world.FindByName("Soldier")!.Position + new Vector3(0f, 1f, 0f)
             : SlotPosition(slot < 9 ? slot - 1 : slot - 2) + new Vector3(0f, slot == 7 ? 1.8f : 0.95f, 0f);
-        camera.Position = focus + (slot == 7 ? new Vector3(-2f, 0.4f, -3f) : new Vector3(1.2f, 0.5f, -3.2f));
+        camera.Position = focus + slot switch
+        {
+            7 => new Vector3(-2f, 0.4f, -3f),
+            9 => new Vector3(1.5f, 0.6f, -4.6f),
+            _ => new Vector3(1.2f, 0.5f, -3.2f),
+        };
         camera.LookAt(focus);
         return true;
     }
