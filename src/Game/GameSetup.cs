@@ -1,4 +1,5 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
@@ -13,5 +14,7 @@ public static class GameSetup
         PhysicsWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
+        AnimationSystem.Install(world);
+        RigShowcaseScene.Install(world);
     }
 }
