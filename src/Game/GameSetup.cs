@@ -1,6 +1,7 @@
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
@@ -17,5 +18,7 @@ public static class GameSetup
         SandboxScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
+        AnimationSystem.Install(world);
+        RigShowcaseScene.Install(world);
     }
 }
