@@ -1,5 +1,6 @@
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
@@ -15,5 +16,7 @@ public static class GameSetup
         SandboxScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
+        AnimationSystem.Install(world);
+        RigShowcaseScene.Install(world);
     }
 }
