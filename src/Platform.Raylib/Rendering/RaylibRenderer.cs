@@ -153,6 +153,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         meshes.BeginFrame();
+        textures.BeginFrame();
         drawCalls = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;

@@ -4,7 +4,6 @@ using static Raylib_cs.Raylib;
 namespace Ironcrest.Tests.Platform;
 
 /// <summary>End to end: the real executable opens its window on Xvfb, shows "Sandbox" and writes frame 30 as a PNG.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class SandboxScreenshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ironcrest-shot").FullName;
