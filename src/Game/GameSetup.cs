@@ -1,5 +1,6 @@
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
@@ -13,6 +14,8 @@ public static class GameSetup
     {
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
+        AnimationSystem.Install(world);
+        RigShowcaseScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
     }
