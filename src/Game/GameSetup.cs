@@ -2,6 +2,7 @@ using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
 
@@ -12,6 +13,7 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        PhysicsWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
         AnimationSystem.Install(world);

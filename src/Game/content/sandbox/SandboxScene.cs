@@ -79,6 +79,7 @@ public static class SandboxScene
         BuildProps(world, looks);
         BuildTrees(world, looks);
         BuildEffects(world, looks);
+        SandboxPhysicsDemo.Build(world, looks);
         SandboxWidgetPanel.Build(world);
     }
 
