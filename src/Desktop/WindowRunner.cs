@@ -10,7 +10,8 @@ using Ironcrest.Runtime.UI;
 namespace Ironcrest.Desktop;
 
 /// <summary>
-/// Drives a session in the window, in real time. Per frame: window keys and the console, then the world's step
+/// Drives a session in the window, in real time. Per frame: window keys (F11 or Alt+Enter fullscreen, F12 a
+/// numbered screenshot in the data folder) and the console, then the world's step
 /// (its render phase begins the frame and draws the cameras, its screen phase the widgets), then the console on
 /// top, then the frame is shown (with a pending screenshot saved first). With <c>--screenshot</c> the run ends once
 /// the picture of the chosen frame is written, unless <c>--frames</c> sets its own end.
@@ -60,6 +61,11 @@ public static class WindowRunner
             window.HandleShortcuts();
             console.Update();
             input.Suspended = console.IsOpen;
+            if (window.ScreenshotKeyPressed)
+            {
+                world.Log.Info(renderer.Capture(Path.Combine(DataDirectory.Resolve(options.DataDirectory), "screenshots") + Path.DirectorySeparatorChar));
+            }
+
             if (world.Clock.FrameCount + 1 == screenshotFrame)
             {
                 renderer.Capture(options.ScreenshotFile!);

@@ -8,8 +8,9 @@ using static Raylib_cs.Raylib;
 
 namespace Ironcrest.Tests.Platform;
 
-/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown. The window is
+/// process-wide state, hence the Statics collection.</summary>
+[Collection("Statics")]
 public class RenderingTests
 {
     private const int Width = 320;

@@ -11,7 +11,7 @@ using static Raylib_cs.Raylib;
 namespace Ironcrest.Tests.UI;
 
 /// <summary>Widgets drawn in a real (hidden) window and read back.</summary>
-[Collection(WindowCollection.Name)]
+[Collection("Statics")]
 public class RaylibUiPainterTests
 {
     [DisplayFact]
