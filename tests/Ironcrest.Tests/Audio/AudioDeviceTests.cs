@@ -1,12 +1,11 @@
 using Ironcrest.Platform.Raylib.Audio;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Tests.Platform;
 using Xunit;
 
 namespace Ironcrest.Tests.Audio;
 
-/// <summary>The sound library is the graphics library: its device shares process-wide state with the window, so these run with the window tests.</summary>
+/// <summary>The sound library is the graphics library: its device shares process-wide state with the window, so these run with the other statics.</summary>
 [Collection("Statics")]
 public class AudioDeviceTests
 {
