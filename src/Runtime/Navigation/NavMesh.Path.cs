@@ -14,6 +14,7 @@ public sealed partial class NavMesh
     private readonly PathSearch search;
     private readonly List<int> corridor = [];
     private readonly List<(Vector3 Left, Vector3 Right)> funnel = [];
+    private readonly List<Vector3> kept = [];
 
     /// <summary>
     /// Fills <paramref name="path"/> with the cheapest path from <paramref name="from"/> to <paramref name="to"/> over
@@ -65,6 +66,7 @@ public sealed partial class NavMesh
 
         funnel.Add((end, end));
         StringPull(funnel, path);
+        CutCorners(path, areaMask);
         path.Status = status;
         return true;
     }
@@ -156,6 +158,35 @@ public sealed partial class NavMesh
         }
 
         path.Add(portals[^1].Left);
+    }
+
+    /// <summary>
+    /// Drops corners the walker can see past: the rectangles the search walks over are coarse, so the cheapest chain
+    /// of them can bend a little more than the floor needs.
+    /// </summary>
+    private void CutCorners(NavPath path, int areaMask)
+    {
+        var corners = path.Corners;
+        if (corners.Count < 3)
+        {
+            return;
+        }
+
+        kept.Clear();
+        kept.Add(corners[0]);
+        var anchor = corners[0];
+        for (int i = 1; i < corners.Count - 1; i++)
+        {
+            if (!Locate(anchor, Grid.CellSize, areaMask, out int span, out var start)
+                || Raycast(span, start, corners[i + 1], areaMask, out _))
+            {
+                kept.Add(corners[i]);
+                anchor = corners[i];
+            }
+        }
+
+        kept.Add(corners[^1]);
+        path.Replace(kept);
     }
 
     /// <summary>Positive when <paramref name="b"/> lies to the left of <paramref name="a"/>, seen from above.</summary>

@@ -81,7 +81,9 @@ public sealed partial class NavMesh
         int px = (int)MathF.Floor((point.X - grid.Origin.X) / cs);
         int pz = (int)MathF.Floor((point.Z - grid.Origin.Z) / cs);
         int reach = (int)MathF.Min(MathF.Ceiling(maxDistance / cs), Math.Max(grid.Width, grid.Depth) + Math.Abs(px) + Math.Abs(pz));
-        float best = maxDistance * maxDistance;
+        // Strictly nearer only, so of two cells that touch the point, the one it lies in (found first) wins and
+        // every query agrees with how motion assigns a point on a cell border to a cell.
+        float best = maxDistance * maxDistance * 1.0001f + 1e-9f;
         for (int ring = 0; ring <= reach; ring++)
         {
             float closest = (ring - 1) * cs;
@@ -135,7 +137,7 @@ public sealed partial class NavMesh
 
             var candidate = new Vector3(x, grid.FloorY[s], z);
             float distance = Vector3.DistanceSquared(candidate, point);
-            if (distance <= best)
+            if (distance < best)
             {
                 best = distance;
                 found = s;
