@@ -11,6 +11,9 @@ public sealed partial class NavMesh
     /// <summary>How far from the mesh a destination may lie and still be placed on it.</summary>
     public const float EndSnapDistance = 5f;
 
+    /// <summary>How far from an unreachable destination the stand-in end point of a partial path is looked for.</summary>
+    private const float UnreachableSearchDistance = 40f;
+
     private readonly PathSearch search;
     private readonly List<int> corridor = [];
     private readonly List<(Vector3 Left, Vector3 Right)> funnel = [];
@@ -47,8 +50,19 @@ public sealed partial class NavMesh
             return true;
         }
 
-        int reached = search.Run(this, startRegion, start, goalRegion, end, areaMask);
         var status = NavPathStatus.Complete;
+        if (Islands[startRegion] != Islands[goalRegion])
+        {
+            // Nothing links the two: aim at the nearest floor that can be reached instead of searching everything.
+            status = NavPathStatus.Partial;
+            if (Locate(end, UnreachableSearchDistance, areaMask, out int nearSpan, out var near, Islands[startRegion]))
+            {
+                goalRegion = Grid.Region[nearSpan];
+                end = near;
+            }
+        }
+
+        int reached = search.Run(this, startRegion, start, goalRegion, end, areaMask);
         if (reached != goalRegion)
         {
             status = NavPathStatus.Partial;
