@@ -1,3 +1,4 @@
+using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 
@@ -9,5 +10,6 @@ public static class GameSetup
     public static void Install(World world)
     {
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
+        SandboxScene.Install(world);
     }
 }
