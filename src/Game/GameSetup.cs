@@ -1,5 +1,6 @@
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Scenes;
 
 namespace Ironcrest.Game;
@@ -9,6 +10,7 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        NavigationWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
     }

@@ -26,7 +26,8 @@ public sealed partial class NavAgent
 
     internal Vector2 FlatPosition => new(simulated.X, simulated.Z);
 
-    internal bool IsWalking => hasPath && !stopped && onMesh && currentSpeed > 0f;
+    /// <summary>Index of the path corner the agent walks toward.</summary>
+    internal int NextCorner => nextCorner;
 
     /// <summary>First half of the frame: follow teleports and mesh changes, then pick this frame's walking velocity.</summary>
     internal void PlanStep(NavMesh? current, float deltaTime)

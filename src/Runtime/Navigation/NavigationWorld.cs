@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
 
 namespace Ironcrest.Runtime.Navigation;
 
@@ -18,9 +20,13 @@ public sealed class NavigationWorld
     private bool stale;
     private string? levelKey;
 
+    private readonly NavDebugView debugView;
+    private bool showDebug;
+
     private NavigationWorld(World world)
     {
         this.world = world;
+        debugView = new NavDebugView(world);
     }
 
     /// <summary>Area names shared by every mesh this world bakes, so masks keep their meaning across levels.</summary>
@@ -29,15 +35,26 @@ public sealed class NavigationWorld
     /// <summary>Agent size and resolution for level bakes.</summary>
     public NavBuildSettings Settings { get; set; } = new();
 
-    /// <summary>Where level geometry comes from (the static colliders); without one, meshes must be given with <see cref="Use"/>.</summary>
-    public INavGeometrySource? GeometrySource { get; set; }
+    /// <summary>Where level geometry comes from: the static colliders unless replaced; with none, meshes must be given with <see cref="Use"/>.</summary>
+    public INavGeometrySource? GeometrySource { get; set; } = new StaticColliderGeometry();
 
     public NavMeshCache Cache { get; } = new();
 
     public IReadOnlyList<NavAgent> Agents => agents;
 
     /// <summary>Draw the mesh and the agents' paths ("nav show").</summary>
-    public bool ShowDebug { get; set; }
+    public bool ShowDebug
+    {
+        get => showDebug;
+        set
+        {
+            showDebug = value;
+            if (!value)
+            {
+                debugView.Hide();
+            }
+        }
+    }
 
     /// <summary>Milliseconds the last bake took (0 when the cache answered).</summary>
     public double LastBakeMilliseconds { get; private set; }
@@ -68,6 +85,12 @@ public sealed class NavigationWorld
         world.Services.Set(navigation);
         world.Systems.Add(FramePhase.Navigation, "navigation", navigation.Update);
         world.Scenes.Loaded += _ => navigation.LevelChanged(null);
+        if (world.Services.Find<DevConsole>() is { } console)
+        {
+            navigation.RegisterCommands(console);
+        }
+
+        world.Services.Find<RunReport>()?.AddSection("navigation", navigation.Describe);
         return navigation;
     }
 
@@ -180,10 +203,46 @@ public sealed class NavigationWorld
         }
     }
 
+    private void RegisterCommands(DevConsole console)
+    {
+        console.Register("nav show", "nav show  (draw the navigation mesh and agent paths)", _ =>
+        {
+            ShowDebug = true;
+            return Mesh is { } current ? $"navigation drawing on : {current.RegionCount} regions" : "navigation drawing on : no mesh yet";
+        });
+        console.Register("nav hide", "nav hide", _ =>
+        {
+            ShowDebug = false;
+            return "navigation drawing off";
+        });
+        console.Register("nav info", "nav info", _ => Mesh is { } current
+            ? $"navigation mesh : {current.CellCount} cells, {current.RegionCount} regions, {agents.Count} agents, last bake {LastBakeMilliseconds:0} ms"
+            : $"no navigation mesh, {agents.Count} agents");
+        console.Register("nav bake", "nav bake  (bake the loaded level again)", _ =>
+        {
+            Cache.Clear();
+            LevelChanged(levelKey);
+            return Mesh is { } current ? $"navigation mesh baked : {current.RegionCount} regions in {LastBakeMilliseconds:0} ms" : "nothing to bake";
+        });
+    }
+
+    private object Describe() => new Dictionary<string, object?>
+    {
+        ["cells"] = mesh?.CellCount ?? 0,
+        ["regions"] = mesh?.RegionCount ?? 0,
+        ["agents"] = agents.Count,
+        ["lastBakeMs"] = Math.Round(LastBakeMilliseconds, 1),
+    };
+
     /// <summary>One frame of agent motion: plan, steer around each other, walk, part overlaps, write poses.</summary>
     private void Update()
     {
         float deltaTime = world.Clock.DeltaTime;
+        if (showDebug)
+        {
+            debugView.Update(Mesh, agents);
+        }
+
         if (agents.Count == 0 || deltaTime <= 0f)
         {
             return;
