@@ -18,6 +18,9 @@ public sealed class NavigationWorld
     private Vector2[] shifts = new Vector2[16];
     private NavMesh? mesh;
     private bool stale;
+    private bool geometryCheckDue;
+    private bool givenByHand;
+    private ulong meshFingerprint;
     private string? levelKey;
 
     private readonly NavDebugView debugView;
@@ -64,7 +67,7 @@ public sealed class NavigationWorld
     {
         get
         {
-            if (stale)
+            if (stale || geometryCheckDue)
             {
                 Rebake();
             }
@@ -102,21 +105,26 @@ public sealed class NavigationWorld
     public void LevelChanged(string? key)
     {
         levelKey = key;
+        givenByHand = false;
         stale = GeometrySource is not null;
     }
 
-    /// <summary>Uses <paramref name="baked"/> from now on, until the level changes.</summary>
+    /// <summary>Uses <paramref name="baked"/> from now on, until the level changes; the level geometry is not watched meanwhile.</summary>
     public void Use(NavMesh baked)
     {
         mesh = baked;
         stale = false;
+        geometryCheckDue = false;
+        givenByHand = true;
     }
 
     /// <summary>Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it.</summary>
-    public NavMesh Bake(string key, NavBuildInput input)
+    public NavMesh Bake(string key, NavBuildInput input) => Bake(key, input, input.Fingerprint());
+
+    private NavMesh Bake(string key, NavBuildInput input, ulong fingerprint)
     {
         var watch = Stopwatch.StartNew();
-        var baked = Cache.GetOrBake(key, input, out bool fresh);
+        var baked = Cache.GetOrBake(key, input, fingerprint, out bool fresh);
         LastBakeMilliseconds = fresh ? watch.Elapsed.TotalMilliseconds : 0;
         if (fresh)
         {
@@ -124,6 +132,8 @@ public sealed class NavigationWorld
         }
 
         Use(baked);
+        givenByHand = false;
+        meshFingerprint = fingerprint;
         return baked;
     }
 
@@ -171,8 +181,14 @@ public sealed class NavigationWorld
         return Mesh is not { } current || current.Raycast(from, to, areaMask, out hit);
     }
 
+    /// <summary>
+    /// Agents switch on when a level's set-up does (placed soldiers with their level, waves as they spawn), so that
+    /// is when the static geometry is checked again: a changed set of colliders is baked (or taken from the cache)
+    /// before the agent is placed.
+    /// </summary>
     internal void Register(NavAgent agent)
     {
+        geometryCheckDue = GeometrySource is not null && !givenByHand;
         if (!agents.Contains(agent))
         {
             agents.Add(agent);
@@ -183,7 +199,9 @@ public sealed class NavigationWorld
 
     private void Rebake()
     {
+        bool forced = stale;
         stale = false;
+        geometryCheckDue = false;
         if (GeometrySource is null)
         {
             return;
@@ -194,7 +212,13 @@ public sealed class NavigationWorld
         {
             var input = CreateInput();
             GeometrySource.Collect(world, input);
-            Bake(key, input);
+            ulong fingerprint = input.Fingerprint();
+            if (!forced && mesh is not null && fingerprint == meshFingerprint)
+            {
+                return;
+            }
+
+            Bake(key, input, fingerprint);
         }
         catch (Exception error) when (error is ArgumentException or InvalidOperationException)
         {

@@ -54,6 +54,28 @@ public sealed class NavigationWorldTests
     }
 
     [Fact]
+    public void AgentSwitchingOn_WithItsLevelsColliders_GetsAMeshThatHasThem()
+    {
+        AddBox("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 20f));
+        var navigation = NavigationWorld.Install(world);
+        navigation.LevelChanged("Game_Play");
+        var before = navigation.Mesh;
+
+        var level = world.CreateObject("Level 2");
+        level.SetActive(false);
+        var wall = AddBox("Wall", new Vector3(0f, 1.5f, -2f), new Vector3(0.5f, 3f, 16f));
+        wall.Owner.SetParent(level);
+        var soldier = world.CreateObject("Soldier", level);
+        soldier.Position = new Vector3(-5f, 0f, -5f);
+        var agent = soldier.Add<NavAgent>();
+        level.SetActive(true);
+
+        Assert.NotSame(before, navigation.Mesh);
+        Assert.True(agent.SetDestination(new Vector3(5f, 0f, -5f)));
+        Assert.True(agent.RemainingDistance > 20f, $"remaining {agent.RemainingDistance} ignores the level's wall");
+    }
+
+    [Fact]
     public void LevelBake_OfBadGeometry_IsLoggedAndLeavesNoMesh()
     {
         var navigation = NavigationWorld.Install(world);
