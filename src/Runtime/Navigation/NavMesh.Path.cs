@@ -80,7 +80,7 @@ public sealed partial class NavMesh
 
         funnel.Add((end, end));
         StringPull(funnel, path);
-        CutCorners(path, areaMask);
+        CutCorners(path, areaMask & CutMask(startRegion));
         path.Status = status;
         return true;
     }
@@ -172,6 +172,29 @@ public sealed partial class NavMesh
         }
 
         path.Add(portals[^1].Left);
+    }
+
+    /// <summary>
+    /// Areas a straightened leg may cross: those costing no more than plain floor, and those the chosen regions
+    /// already pass through. Anything else was avoided for its cost and must stay avoided.
+    /// </summary>
+    private int CutMask(int startRegion)
+    {
+        int mask = 1 << Regions[startRegion].Area;
+        foreach (int portal in corridor)
+        {
+            mask |= 1 << Regions[Portals[portal].To].Area;
+        }
+
+        for (int area = 0; area < NavAreas.MaxAreas; area++)
+        {
+            if (AreaCosts[area] <= 1f)
+            {
+                mask |= 1 << area;
+            }
+        }
+
+        return mask;
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace Ironcrest.Runtime.Navigation;
 /// per level key), answers mesh queries, and moves every enabled <see cref="NavAgent"/> in
 /// <see cref="FramePhase.Navigation"/>. Reach it as <c>world.Services.Get&lt;NavigationWorld&gt;()</c>.
 /// </summary>
-public sealed class NavigationWorld
+public sealed partial class NavigationWorld
 {
     private readonly World world;
     private readonly List<NavAgent> agents = [];
@@ -226,37 +226,6 @@ public sealed class NavigationWorld
             mesh = null;
         }
     }
-
-    private void RegisterCommands(DevConsole console)
-    {
-        console.Register("nav show", "nav show  (draw the navigation mesh and agent paths)", _ =>
-        {
-            ShowDebug = true;
-            return Mesh is { } current ? $"navigation drawing on : {current.RegionCount} regions" : "navigation drawing on : no mesh yet";
-        });
-        console.Register("nav hide", "nav hide", _ =>
-        {
-            ShowDebug = false;
-            return "navigation drawing off";
-        });
-        console.Register("nav info", "nav info", _ => Mesh is { } current
-            ? $"navigation mesh : {current.CellCount} cells, {current.RegionCount} regions, {agents.Count} agents, last bake {LastBakeMilliseconds:0} ms"
-            : $"no navigation mesh, {agents.Count} agents");
-        console.Register("nav bake", "nav bake  (bake the loaded level again)", _ =>
-        {
-            Cache.Clear();
-            LevelChanged(levelKey);
-            return Mesh is { } current ? $"navigation mesh baked : {current.RegionCount} regions in {LastBakeMilliseconds:0} ms" : "nothing to bake";
-        });
-    }
-
-    private object Describe() => new Dictionary<string, object?>
-    {
-        ["cells"] = mesh?.CellCount ?? 0,
-        ["regions"] = mesh?.RegionCount ?? 0,
-        ["agents"] = agents.Count,
-        ["lastBakeMs"] = Math.Round(LastBakeMilliseconds, 1),
-    };
 
     /// <summary>One frame of agent motion: plan, steer around each other, walk, part overlaps, write poses.</summary>
     private void Update()

@@ -97,6 +97,22 @@ public sealed class NavMeshQueryTests(NavTestLevelFixture level) : IClassFixture
         Assert.All(path.Corners, c => Assert.False(MathF.Abs(c.X + 10f) < 1.9f && MathF.Abs(c.Z) < 1.9f));
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(20f, false)]
+    public void Path_ThroughACostlyArea_IsTakenOnlyWhenTheDetourCostsMore(float cost, bool straightThrough)
+    {
+        var input = new NavBuildInput();
+        input.Shapes.Add(NavShape.Box(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 0.5f, 10f), Quaternion.Identity));
+        input.Areas.Add(new NavAreaVolume("mud", cost, new Vector3(0f, 0f, 0f), new Vector3(2f, 1f, 6f)));
+        var muddy = NavMeshCache.Bake(input);
+        var path = new NavPath();
+
+        Assert.True(muddy.CalculatePath(new Vector3(-6f, 0f, 0f), new Vector3(6f, 0f, 0f), NavAreas.AllAreas, path));
+
+        Assert.Equal(straightThrough, path.Length < 12.5f);
+    }
+
     [Fact]
     public void Raycast_StopsAtTheWallAndPassesOpenFloor()
     {
