@@ -19,6 +19,7 @@ public sealed class NavigationWorldTests
         AddBox("Sight volume", new Vector3(-5f, 1f, 5f), new Vector3(4f, 2f, 4f)).IsTrigger = true;
         var crate = AddBox("Crate", new Vector3(5f, 0.5f, 5f), new Vector3(3f, 1f, 3f));
         crate.Owner.Add<PhysicsBody>().IsKinematic = true;
+        AddBox("Helicopter", new Vector3(-5f, 1f, -8f), new Vector3(3f, 2f, 3f)).Owner.Add<NavIgnore>();
         var marker = world.CreateObject("Cover spot");
         marker.Position = new Vector3(-10f, 0.5f, 0f);
         marker.Add<NavAreaMarker>().HalfExtents = new Vector3(1.5f, 1f, 1.5f);
@@ -33,6 +34,7 @@ public sealed class NavigationWorldTests
         Assert.True(path.Length > 20f, $"path length {path.Length} ignores the wall");
         Assert.True(navigation.SamplePosition(new Vector3(-5f, 0f, 5f), 0.1f, NavAreas.AllAreas, out _), "the trigger blocked the floor");
         Assert.True(navigation.SamplePosition(new Vector3(5f, 0f, 5f), 0.1f, NavAreas.AllAreas, out _), "the moving crate blocked the floor");
+        Assert.True(navigation.SamplePosition(new Vector3(-5f, 0f, -8f), 0.1f, NavAreas.AllAreas, out _), "the ignored helicopter blocked the floor");
         Assert.True(navigation.SamplePosition(new Vector3(-10f, 0f, 0f), 0.5f, navigation.Areas.MaskOf(NavAreas.Cover), out _));
     }
 
