@@ -57,6 +57,7 @@ public sealed class NavMeshQueryTests(NavTestLevelFixture level) : IClassFixture
     [InlineData(-25f, 0f, 0f, 4f, false)]
     [InlineData(0f, 0f, 11f, 0.5f, false)]  // in the gap, nothing under it
     [InlineData(0f, 1.5f, -2f, 0.3f, false)] // inside the wall
+    [InlineData(-100000f, 0f, 0f, float.MaxValue, true)] // far off the grid, any distance
     public void SamplePosition_FindsTheFloorOnlyWithinTheDistance(float x, float y, float z, float maxDistance, bool found)
     {
         var point = new Vector3(x, y, z);
