@@ -1,6 +1,7 @@
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
+using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
 
 namespace Ironcrest.Game;
@@ -10,6 +11,7 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        PhysicsWorld.Install(world);
         NavigationWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
