@@ -14,6 +14,7 @@ public sealed class NavigationWorldTests
     [Fact]
     public void LevelBake_FromStaticColliders_SkipsTriggersAndBodies_AndMarksCover()
     {
+        PhysicsWorld.Install(world);
         AddBox("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 20f));
         AddBox("Wall", new Vector3(0f, 1.5f, -2f), new Vector3(0.5f, 3f, 16f));
         AddBox("Sight volume", new Vector3(-5f, 1f, 5f), new Vector3(4f, 2f, 4f)).IsTrigger = true;
