@@ -46,6 +46,7 @@ internal static partial class NavMeshBuilder
             var vertices = shape.Vertices;
             var indices = shape.Indices;
             var collector = shape.IsConvexSolid ? solid : null;
+            collector?.Begin(field, vertices);
             for (int i = 0; i + 2 < indices.Count; i += 3)
             {
                 TriangleRasterizer.Rasterize(field, collector, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], shape.Walkable, minFloorNormalY);
