@@ -137,7 +137,7 @@ public sealed partial class NavigationWorld
         return baked;
     }
 
-    /// <summary>A bake input with this world's settings and area names, holding the active area markers.</summary>
+    /// <summary>A bake input with this world's settings and area names, holding the active area markers and surfaces.</summary>
     public NavBuildInput CreateInput()
     {
         var input = new NavBuildInput { Settings = Settings, AreaNames = Areas };
@@ -146,6 +146,14 @@ public sealed partial class NavigationWorld
             if (marker.IsActiveAndEnabled)
             {
                 input.Areas.Add(marker.ToVolume());
+            }
+        }
+
+        foreach (var surface in world.FindAll<NavSurface>())
+        {
+            if (surface.IsActiveAndEnabled)
+            {
+                input.Shapes.Add(surface.ToShape());
             }
         }
 

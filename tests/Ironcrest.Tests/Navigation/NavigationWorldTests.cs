@@ -79,6 +79,28 @@ public sealed class NavigationWorldTests
     }
 
     [Fact]
+    public void Swimmer_OnANavSurface_CrossesWaterThatHasNoCollider()
+    {
+        var water = world.CreateObject("Water");
+        water.Tag = "Water";
+        water.Add<NavSurface>().HalfExtents = new Vector3(20f, 0.05f, 4f);
+        var swimmer = world.CreateObject("Swimmer");
+        swimmer.Position = new Vector3(-15f, 0f, 0f);
+        var agent = swimmer.Add<NavAgent>();
+        NavigationWorld.Install(world).LevelChanged("swim");
+
+        Assert.True(agent.SetDestination(new Vector3(15f, 0f, 0f)));
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.InRange(swimmer.Position.X, 14.5f, 15.5f);
+        Assert.InRange(swimmer.Position.Y, 0f, 0.1f);
+    }
+
+    [Fact]
     public void LevelBake_OfBadGeometry_IsLoggedAndLeavesNoMesh()
     {
         var navigation = NavigationWorld.Install(world);
