@@ -118,8 +118,16 @@ public sealed partial class NavigationWorld
         givenByHand = true;
     }
 
-    /// <summary>Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it.</summary>
-    public NavMesh Bake(string key, NavBuildInput input) => Bake(key, input, input.Fingerprint());
+    /// <summary>
+    /// Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it as given by
+    /// hand: until the level changes, agents switching on do not replace it with a bake of the level geometry.
+    /// </summary>
+    public NavMesh Bake(string key, NavBuildInput input)
+    {
+        var baked = Bake(key, input, input.Fingerprint());
+        givenByHand = true;
+        return baked;
+    }
 
     private NavMesh Bake(string key, NavBuildInput input, ulong fingerprint)
     {
