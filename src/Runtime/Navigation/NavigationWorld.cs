@@ -38,6 +38,9 @@ public sealed partial class NavigationWorld
     /// <summary>Agent size and resolution for level bakes.</summary>
     public NavBuildSettings Settings { get; set; } = new();
 
+    /// <summary>The part of the level that level bakes cover (null: everything the geometry reaches).</summary>
+    public NavExtent? Extent { get; set; }
+
     /// <summary>Where level geometry comes from: the static colliders unless replaced; with none, meshes must be given with <see cref="Use"/>.</summary>
     public INavGeometrySource? GeometrySource { get; set; } = new StaticColliderGeometry();
 
@@ -137,6 +140,10 @@ public sealed partial class NavigationWorld
         if (fresh)
         {
             world.Log.Info($"navigation mesh {key} : {baked.CellCount} cells, {baked.RegionCount} regions in {LastBakeMilliseconds:0} ms");
+            if (baked.Settings.CellSize > input.Settings.CellSize)
+            {
+                world.Log.Warning($"navigation mesh {key} : level too large for cells of {input.Settings.CellSize}, baked with {baked.Settings.CellSize:0.00} (set an extent or mark far scenery with NavIgnore)");
+            }
         }
 
         Use(baked);
@@ -148,7 +155,7 @@ public sealed partial class NavigationWorld
     /// <summary>A bake input with this world's settings and area names, holding the active area markers and surfaces.</summary>
     public NavBuildInput CreateInput()
     {
-        var input = new NavBuildInput { Settings = Settings, AreaNames = Areas };
+        var input = new NavBuildInput { Settings = Settings, AreaNames = Areas, Extent = Extent };
         foreach (var marker in world.FindAll<NavAreaMarker>())
         {
             if (marker.IsActiveAndEnabled)

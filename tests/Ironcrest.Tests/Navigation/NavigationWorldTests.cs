@@ -116,15 +116,33 @@ public sealed class NavigationWorldTests
     [Fact]
     public void BuildInput_WithBadValues_IsRefusedWithAClearError()
     {
-        var tooFine = new NavBuildInput { Settings = new NavBuildSettings { CellSize = 0.02f } };
-        tooFine.Shapes.Add(NavShape.Box(Vector3.Zero, new Vector3(500f, 1f, 500f), Quaternion.Identity));
+        var huge = new NavBuildInput();
+        huge.Shapes.Add(NavShape.Box(Vector3.Zero, new Vector3(5000f, 1f, 5000f), Quaternion.Identity));
 
-        Assert.Throws<ArgumentException>(() => NavMeshCache.Bake(tooFine));
+        Assert.Throws<ArgumentException>(() => NavMeshCache.Bake(huge));
         Assert.Throws<ArgumentException>(() => NavShape.Mesh([Vector3.Zero, Vector3.UnitX], [0, 1, 2], Matrix4x4.Identity));
         Assert.Throws<ArgumentException>(() => NavMeshCache.Bake(new NavBuildInput { Settings = new NavBuildSettings { MaxSlope = 95f } }));
         var empty = NavMeshCache.Bake(new NavBuildInput());
         Assert.True(empty.IsEmpty);
         Assert.False(empty.CalculatePath(Vector3.Zero, Vector3.One, NavAreas.AllAreas, new NavPath()));
+    }
+
+    [Fact]
+    public void LevelBake_OfAWideLevel_GrowsItsCells_OrKeepsThemInsideAnExtent()
+    {
+        var wide = new NavBuildInput { Settings = new NavBuildSettings { ColumnBudget = 100_000 } };
+        wide.Shapes.Add(NavShape.Box(new Vector3(0f, -0.5f, 0f), new Vector3(200f, 0.5f, 200f), Quaternion.Identity));
+        var clipped = new NavBuildInput { Settings = wide.Settings, Extent = NavExtent.Around(Vector2.Zero, 20f) };
+        clipped.Shapes.AddRange(wide.Shapes);
+
+        var coarse = NavMeshCache.Bake(wide);
+        var fine = NavMeshCache.Bake(clipped);
+
+        Assert.True(coarse.Settings.CellSize > 1f && coarse.Settings.CellSize < 1.5f, $"cell size {coarse.Settings.CellSize}");
+        Assert.True(coarse.SamplePosition(new Vector3(150f, 0f, 150f), 1f, NavAreas.AllAreas, out _));
+        Assert.Equal(0.25f, fine.Settings.CellSize);
+        Assert.True(fine.SamplePosition(new Vector3(15f, 0f, 15f), 0.1f, NavAreas.AllAreas, out _));
+        Assert.False(fine.SamplePosition(new Vector3(30f, 0f, 30f), 2f, NavAreas.AllAreas, out _));
     }
 
     [Fact]
