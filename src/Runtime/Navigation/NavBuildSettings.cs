@@ -27,7 +27,7 @@ public sealed record NavBuildSettings
     /// Most grid columns baked at <see cref="CellSize"/>; a larger level is baked with cells grown to fit, which keeps
     /// its bake near a second at the cost of a coarser edge.
     /// </summary>
-    public int ColumnBudget { get; init; } = 2_000_000;
+    public int ColumnBudget { get; init; } = 1_500_000;
 
     /// <summary>Largest side of one mesh region in cells; larger regions mean fewer path nodes but coarser costs.</summary>
     public int MaxRegionCells { get; init; } = 64;
