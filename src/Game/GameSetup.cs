@@ -1,4 +1,5 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
@@ -15,5 +16,7 @@ public static class GameSetup
         NavigationWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
+        AnimationSystem.Install(world);
+        RigShowcaseScene.Install(world);
     }
 }
