@@ -1,9 +1,11 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
 
@@ -18,5 +20,7 @@ public static class GameSetup
         SandboxScene.Install(world);
         AnimationSystem.Install(world);
         RigShowcaseScene.Install(world);
+        UiCommands.Install(world);
+        SoundCommands.Install(world);
     }
 }

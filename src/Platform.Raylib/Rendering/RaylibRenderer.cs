@@ -4,8 +4,6 @@ using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using GameMaterial = Ironcrest.Runtime.Rendering.Material;
-using GameMesh = Ironcrest.Runtime.Rendering.Mesh;
 
 namespace Ironcrest.Platform.Raylib.Rendering;
 
@@ -42,6 +40,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly Vector3[] pointColors = new Vector3[Light.MaxPointLights];
     private readonly float[] pointRanges = new float[Light.MaxPointLights];
     private readonly List<Light> pointLights = [];
+    private readonly SceneShader[] litShaders;
+    private readonly SceneShader[] gradedShaders;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private string? pendingScreenshot;
     private bool frameOpen;
@@ -58,6 +58,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         shadowMap = new ShadowMap();
         sky = new SkyPainter();
         particles = new ParticlePainter(textures);
+        litShaders = [lit, litInstanced];
+        gradedShaders = [lit, litInstanced, sky.Shader];
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (!shadowMap.IsReady)
         {
@@ -74,7 +76,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
     /// <summary>
     /// Creates the renderer for the open window, registers it as the world's <see cref="IRenderer"/> and
-    /// <see cref="IScreenshotService"/>, and hooks it into the render phase. Throws when the scene shader does not compile.
+    /// <see cref="IScreenshotService"/>, hooks it into the render phase and adds a "renderer" section to the run report.
+    /// Throws when the scene shader does not compile.
     /// </summary>
     public static RaylibRenderer Install(World world)
     {
@@ -82,6 +85,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
+        RenderCommands.Install(world);
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }
 
@@ -92,7 +97,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             return "error: screenshot needs a file path";
         }
 
-        pendingScreenshot = Path.GetFullPath(path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png");
+        pendingScreenshot = ScreenshotPath.Resolve(path);
         return $"screenshot will be written to {pendingScreenshot}";
     }
 
@@ -148,20 +153,27 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         meshes.BeginFrame();
+        textures.BeginFrame();
         drawCalls = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
         var cameras = scene.CamerasByDepth();
-        ClearBackground(cameras.Count == 0 ? Raylib_cs.Color.Black : lighting.Sky.Horizon.ToRaylib());
+        if (cameras.Count == 0 || cameras[0].Clear == CameraClear.DepthOnly)
+        {
+            // Nothing else paints the whole picture first this frame.
+            ClearBackground(Raylib_cs.Color.Black);
+        }
 
         var sun = scene.Sun;
         var sunDirection = sun is null ? DefaultSunDirection : SafeDirection(sun.Owner.Forward);
         var sunColor = sun is null ? new Vector3(0.75f) : sun.Color.ToVector3() * sun.Intensity;
-        bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero
-            && (scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null)) is not null;
+        // The player's view: the shadow map is laid out around it, and labels and bars are drawn for it alone
+        // (overlay cameras would draw them a second time).
+        var viewer = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
+        bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
         if (shadows)
         {
-            DrawShadowMap(scene.MainCamera ?? cameras[0], sunDirection, lighting.ShadowDistance);
+            DrawShadowMap(viewer!, sunDirection, lighting.ShadowDistance);
         }
 
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
@@ -169,6 +181,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         {
             var view = camera.View();
             ClearFor(camera, lighting);
+            var grading = camera.Owner.Get<ColorGrading>() is { IsActiveAndEnabled: true } active ? active : null;
+            foreach (var shader in gradedShaders)
+            {
+                shader.ApplyGrading(grading, width, height);
+            }
+
             Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
             BeginMode3D(new Camera3D
             {
@@ -195,7 +213,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             particleCount += particles.Drawn;
             lineCount += lines.Drawn;
             EndMode3D();
-            if (camera.DrawsWorldLabels)
+            if (camera == viewer && camera.DrawsWorldLabels)
             {
                 labels.Draw(scene, view, width, height);
                 labelCount += labels.Drawn;

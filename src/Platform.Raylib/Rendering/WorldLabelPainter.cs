@@ -48,7 +48,7 @@ internal sealed class WorldLabelPainter : IDisposable
         {
             if (label.Text.Length > 0 && Project(view, label.Anchor, label.MaxDistance, width, height, out var at, out float depth))
             {
-                float fontSize = MathF.Max(8f, label.Height * pixelsPerMetreAtOne / depth);
+                float fontSize = Math.Clamp(label.Height * pixelsPerMetreAtOne / depth, 8f, 160f);
                 var measure = MeasureTextEx(font, label.Text, fontSize, 1f);
                 var origin = new Vector2(at.X - measure.X * 0.5f, at.Y - measure.Y * 0.5f);
                 DrawTextEx(font, label.Text, origin + new Vector2(1.5f, 1.5f), fontSize, 1f, new Raylib_cs.Color(0, 0, 0, 160));
