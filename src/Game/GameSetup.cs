@@ -2,6 +2,7 @@ using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
@@ -14,6 +15,7 @@ public static class GameSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
+        NavigationWorld.Install(world);
         world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
         SandboxScene.Install(world);
         UiCommands.Install(world);
