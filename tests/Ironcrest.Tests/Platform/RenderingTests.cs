@@ -154,4 +154,40 @@ public class RenderingTests
             Assert.Equal((0, 0, 255), Pixel(image, 5, 5));
         });
     }
+
+    [DisplayFact]
+    public void WorldLabels_FaceTheCamera_AndHideBehindWalls()
+    {
+        Render(world =>
+        {
+            world.CreateObject("cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0f, 0f, 1f) });
+            foreach (float x in new[] { -3f, 3f })
+            {
+                var post = world.CreateObject("post");
+                post.Position = new Vector3(x, -2.2f, 10f);
+                post.Add(new WorldLabel { Text = "HHHH", Height = 1f, Color = Color.White });
+            }
+
+            Block(world, new Vector3(-3f, 0f, 5f), Color.Black, new Vector3(6f, 6f, 0.2f));
+        }, (image, _) =>
+        {
+            int WhiteIn(int from, int to)
+            {
+                int count = 0;
+                for (int y = 0; y < Height; y++)
+                {
+                    for (int x = from; x < to; x++)
+                    {
+                        var (r, g, b) = Pixel(image, x, y);
+                        count += r > 200 && g > 200 && b > 200 ? 1 : 0;
+                    }
+                }
+
+                return count;
+            }
+
+            Assert.True(WhiteIn(Width / 2, Width) > 100, "the label in the open should show");
+            Assert.Equal(0, WhiteIn(0, Width / 2));
+        });
+    }
 }
