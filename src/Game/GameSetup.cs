@@ -3,6 +3,7 @@ using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
 
@@ -14,6 +15,7 @@ public static class GameSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
+        NavigationWorld.Install(world);
         MissionSetup.Install(world);
         SandboxScene.Install(world);
         UiCommands.Install(world);
