@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Player;
 
@@ -7,7 +8,7 @@ namespace Ironcrest.Game.Player;
 /// The look pad of the HUD: finger drags on it become look deltas, shared process-wide, that the character's turn
 /// and the camera rig read. The last non-zero delta keeps being reported while the finger rests on the pad.
 /// </summary>
-public sealed class UI_Aim : Behaviour
+public sealed class UI_Aim : Behaviour, IDragTarget
 {
     /// <summary>A finger is dragging on the pad.</summary>
     public static bool canMouseLook;
@@ -68,4 +69,10 @@ public sealed class UI_Aim : Behaviour
         myData = delta;
         canMouseLook = false;
     }
+
+    void IDragTarget.DragStarted(PointerEvent pointer) => OnBeginDrag(pointer.Delta);
+
+    void IDragTarget.Dragged(PointerEvent pointer) => OnDrag(pointer.Delta);
+
+    void IDragTarget.DragEnded(PointerEvent pointer) => OnEndDrag(pointer.Delta);
 }
