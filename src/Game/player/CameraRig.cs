@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Physics;
@@ -10,7 +11,7 @@ namespace Ironcrest.Game.Player;
 /// The over-the-shoulder camera: the rig follows the character, its pivot turns with the look pad, and the camera
 /// holder under the pivot sits at a shoulder offset, pulled in front of walls. Zooms while firing.
 /// </summary>
-public sealed partial class CameraRig : Behaviour
+public sealed partial class CameraRig : Behaviour, IFollowCameraRig
 {
     public enum Shoulder
     {
@@ -37,6 +38,20 @@ public sealed partial class CameraRig : Behaviour
     public bool canMouseLook;
     public float xDelta;
     public float yDelta;
+
+    SceneObject? IFollowCameraRig.FollowTarget
+    {
+        get => target;
+        set => target = value;
+    }
+
+    float IFollowCameraRig.Sensitivity
+    {
+        get => getSensitivity();
+        set => SetSensitiviy(value);
+    }
+
+    SceneObject IFollowCameraRig.RigObject => Owner;
 
     public float getSensitivity() => cameraSettings.mouseXSensitivity;
 

@@ -1,5 +1,5 @@
-using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
@@ -10,7 +10,7 @@ namespace Ironcrest.Game.Player;
 /// Turns the on-screen controls into the player's input state every frame, hands it to <see cref="AnimStates"/>,
 /// faces the character toward the view, toggles sprint and run, and asks for weapon switches.
 /// </summary>
-public sealed partial class InputControl : Behaviour
+public sealed partial class InputControl : Behaviour, ILocalPlayerControl
 {
     private const float UnAggressiveDelay = 15f;
 
@@ -48,6 +48,9 @@ public sealed partial class InputControl : Behaviour
     public OtherSettings other = new();
 
     public bool isSprint;
+
+    /// <summary>Always true: the on-foot player is driven by this machine's controls.</summary>
+    public bool IsLocallyControlled => true;
 
     protected override void OnFirstRun()
     {

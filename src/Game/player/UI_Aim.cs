@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 
@@ -8,7 +9,7 @@ namespace Ironcrest.Game.Player;
 /// The look pad of the HUD: finger drags on it become look deltas, shared process-wide, that the character's turn
 /// and the camera rig read. The last non-zero delta keeps being reported while the finger rests on the pad.
 /// </summary>
-public sealed class UI_Aim : Behaviour, IDragTarget
+public sealed class UI_Aim : Behaviour, IDragTarget, ILookPad
 {
     /// <summary>A finger is dragging on the pad.</summary>
     public static bool canMouseLook;
@@ -19,7 +20,9 @@ public sealed class UI_Aim : Behaviour, IDragTarget
     /// <summary>Pixels of vertical drag in the last frame that moved, negated (dragging up looks down).</summary>
     public static float yDelta;
 
-    public Behaviour? cameraRig;
+    public CameraRig? cameraRig;
+
+    IFollowCameraRig? ILookPad.Rig => cameraRig;
 
     /// <summary>Delta of the last drag event, pixels, y up; it stays while the finger rests, so the turn goes on.</summary>
     public Vector2? myData;
@@ -27,6 +30,8 @@ public sealed class UI_Aim : Behaviour, IDragTarget
     public Vector2 deltaOfPointer;
 
     /// <summary>Clears the shared look state, as a fresh process would have it.</summary>
+    protected override void OnCreate() => cameraRig ??= World.FindFirst<CameraRig>();
+
     public static void ResetShared()
     {
         canMouseLook = false;

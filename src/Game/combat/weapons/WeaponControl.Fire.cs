@@ -36,6 +36,7 @@ public sealed partial class WeaponControl
             gun.nextFire = Clock.Time + gun.fireRate;
             if (empty)
             {
+                EmptyClicks++;
                 PlayAt(gun.EmptyShot, 1f);
             }
             else

@@ -8,7 +8,7 @@ namespace Ironcrest.Game.Combat.Weapons;
 /// The player's two guns: which one is in hand, where each sits on the body, and the shots the firing clips allow.
 /// A shot happens while the animation's "FireFree" curve is above 0.5, at the gun's rate.
 /// </summary>
-public sealed partial class WeaponControl : Behaviour
+public sealed partial class WeaponControl : Behaviour, IAnimationEventReceiver
 {
     public List<SceneObject> FistDamage = [];
 
@@ -66,6 +66,9 @@ public sealed partial class WeaponControl : Behaviour
     /// <summary>Shots fired since the scene started, for the run report.</summary>
     public int ShotsFired { get; private set; }
 
+    /// <summary>Trigger pulls on an empty magazine since the scene started.</summary>
+    public int EmptyClicks { get; private set; }
+
     /// <summary>The gun in hand's state, or null without one.</summary>
     public WeaponInfo? CurrentGunInfo => CurrentGun?.Get<WeaponInfo>();
 
@@ -89,6 +92,18 @@ public sealed partial class WeaponControl : Behaviour
 
         CurrentSlot = CurrentSlot == 0 && changeValue < 0 ? 1 : CurrentSlot + changeValue;
         anim?.SetTrigger("SwitchWeapon");
+    }
+
+    public void OnAnimationEvent(string name, AnimationEventArgs args)
+    {
+        if (name == nameof(FistOn))
+        {
+            FistOn();
+        }
+        else if (name == nameof(FistOff))
+        {
+            FistOff();
+        }
     }
 
     /// <summary>Melee clip event: the fist hit volumes go live.</summary>
