@@ -3,6 +3,7 @@ using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.Physics;
 
 namespace Ironcrest.Tests.Player;
@@ -14,6 +15,7 @@ public sealed class PlayerScene
     {
         UI_Aim.ResetShared();
         World = World.CreateHeadless();
+        World.Input.AddSource(queued);
         PhysicsWorld.Install(World);
         var ground = World.CreateObject("Ground");
         ground.Position = new Vector3(0f, -0.5f, 0f);
@@ -63,7 +65,31 @@ public sealed class PlayerScene
         return restocker;
     }
 
+    private readonly QueuedInput queued = new();
+
     public void Hold(string button) => World.Input.PressButton(button);
+
+    /// <summary>Taps a button during the next frame's input sampling, so it reads as pressed in that frame.</summary>
+    public void Tap(string button)
+    {
+        queued.Enqueue(new InputEvent.ButtonDown(button));
+        World.Step(WorldStepping.Frame);
+        queued.Enqueue(new InputEvent.ButtonUp(button));
+        World.Step(WorldStepping.Frame);
+    }
+
+    private sealed class QueuedInput : IInputSource
+    {
+        private readonly Queue<InputEvent> pending = new();
+
+        public void Enqueue(InputEvent inputEvent) => pending.Enqueue(inputEvent);
+
+        public void Collect(long frame, List<InputEvent> events)
+        {
+            events.AddRange(pending);
+            pending.Clear();
+        }
+    }
 
     public void Release(string button) => World.Input.ReleaseButton(button);
 }
