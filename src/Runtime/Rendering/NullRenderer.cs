@@ -26,8 +26,6 @@ public sealed class NullRenderer : IRenderer
         return renderer;
     }
 
-    public string RequestScreenshot(string path) => "screenshots need a window; this run is headless";
-
     private void Render()
     {
         int visible = 0, culled = 0, calls = 0, cameras = 0;
