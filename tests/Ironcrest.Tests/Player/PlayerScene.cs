@@ -23,7 +23,7 @@ public sealed class PlayerScene
 
         Rig = CameraRigFactory.Build(World, Vector3.Zero);
         var hud = PlayerHud.Build(World);
-        Player = PlayerFactory.Build(World, PlayerLook.Ranger, Rig, hud, TestCommandoBody.Build);
+        Player = PlayerFactory.Build(World, PlayerLook.Ranger, Rig, hud, CommandoBodies.Build);
         Player.Position = start ?? Vector3.Zero;
         Rig.target = Player;
         Player.SetActive(true);
