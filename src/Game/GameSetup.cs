@@ -1,4 +1,5 @@
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game;
@@ -9,5 +10,6 @@ public static class GameSetup
     public static void Install(World world)
     {
         MissionSetup.Install(world);
+        PlayerSetup.Install(world);
     }
 }

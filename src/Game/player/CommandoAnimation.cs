@@ -25,7 +25,7 @@ public static class CommandoAnimation
     public static AnimationGraph Create()
     {
         var graph = new AnimationGraph("Commando");
-        graph.Float("SPD").Float("DIR").Float("Turn");
+        graph.Float("SPD").Float("DIR").Float("Turn").Float("ParkourState");
         foreach (string name in new[] { "Sprint", "RHS", "Aim", "Aggressive", "Fire", "Vault", "Climb", "GetUp", "InCover", "Melee", "Taunt", "Fall", "Slide", "RIFLE", "Dead", "CloseCCall", "CoverFull" })
         {
             graph.Bool(name);
