@@ -1,3 +1,4 @@
+using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
@@ -10,6 +11,7 @@ public static class GameSetup
     public static void Install(World world)
     {
         MissionSetup.Install(world);
+        SandboxScene.Install(world);
         PlayerSetup.Install(world);
     }
 }
