@@ -2,6 +2,7 @@ using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
 
@@ -12,6 +13,7 @@ public static class GameSetup
     {
         MissionSetup.Install(world);
         SandboxScene.Install(world);
+        UiCommands.Install(world);
         PlayerSetup.Install(world);
     }
 }
