@@ -2,37 +2,7 @@ using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Mission;
 
-// TODO: stand-ins until the widget model lands; replaced by the runtime's widgets on merge.
-public sealed class TextLabel : Behaviour
-{
-    public string text = "";
-}
-
-public sealed class ButtonWidget : Behaviour
-{
-    public event Action? onClick;
-
-    public void Click() => onClick?.Invoke();
-}
-
-public sealed class ImageWidget : Behaviour
-{
-    public object? sprite;
-}
-
-public sealed class SliderWidget : Behaviour
-{
-    public float value;
-
-    public event Action<float>? onValueChanged;
-
-    public void SetValue(float v)
-    {
-        value = v;
-        onValueChanged?.Invoke(v);
-    }
-}
-
+// TODO: stand-ins until the audio model lands; replaced by the runtime's audio on merge.
 public sealed class AudioClip
 {
     public string name = "";

@@ -21,7 +21,7 @@ public static class SoldierFactory
         ("Legs", new Vector3(0f, 0.46f, 0f), new Vector3(0.2f, 0.46f, 0.14f), LegBonus),
     ];
 
-    public static SceneObject Create(World world, SceneObject group, SoldierPlacement placement, int index)
+    public static SceneObject Create(World world, SceneObject group, SoldierPlacement placement, int index, bool desert)
     {
         var soldier = world.CreateObject("Soldier " + (index + 1), group);
         soldier.Position = LevelBuilder.ToVector(placement.position);
@@ -41,7 +41,7 @@ public static class SoldierFactory
             ZoneShapes.AddBox(zone, halfExtents);
         }
 
-        SoldierLook.Build(soldier, placement.weapon == "pistol");
+        SoldierLook.Build(soldier, placement.weapon == "pistol", desert);
         return soldier;
     }
 }

@@ -2,11 +2,9 @@ using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Content.Scenes;
 
-/// <summary>The look of a standing soldier: uniform, vest, helmet, boots and his gun.</summary>
+/// <summary>The look of a standing soldier: a desert kit in the desert, the olive one elsewhere.</summary>
 public static class SoldierLook
 {
-    // TODO: meshes arrive with the rendering model.
-    public static void Build(SceneObject soldier, bool pistol)
-    {
-    }
+    public static void Build(SceneObject soldier, bool pistol, bool desert) =>
+        HumanoidLook.Build(soldier, desert ? HumanoidPalette.EnemyDesert : HumanoidPalette.Enemy, pistol);
 }
