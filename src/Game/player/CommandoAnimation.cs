@@ -94,6 +94,7 @@ public static class CommandoAnimation
         armed.To("Relaxed").IfNot("Aggressive").Fade(0.3f);
         foreach (var state in new[] { rest, armed })
         {
+            state.To("Fire Start").If("Fire").Fade(0.05f);
             state.To("Aim").If("Aim").Fade(0.1f);
             state.To("Melee").If("Melee").Fade(0.1f);
             state.To("Taunt").If("Taunt").Fade(0.15f);
