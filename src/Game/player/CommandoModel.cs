@@ -29,9 +29,10 @@ public static class CommandoModel
         var chest = spine.CreateChild("Chest", new Vector3(0f, 0.18f, 0f));
         Part(chest, Primitives.UnitCube, vest, new Vector3(0f, 0.1f, 0.01f), new Vector3(0.42f, 0.32f, 0.27f));
         Part(chest, Primitives.UnitCube, gear, new Vector3(0f, 0.04f, 0.15f), new Vector3(0.3f, 0.12f, 0.05f));
-        var neck = chest.CreateChild("Neck", new Vector3(0f, 0.26f, 0f));
-        Part(neck, Primitives.UnitCylinder, skin, new Vector3(0f, 0.04f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
-        var head = neck.CreateChild("Head", new Vector3(0f, 0.1f, 0f));
+        var neck = chest.CreateChild("Neck", new Vector3(0f, 0.25f, 0f));
+        Part(neck, Primitives.UnitCylinder, skin, new Vector3(0f, 0.02f, 0f), new Vector3(0.13f, 0.08f, 0.13f));
+        Part(neck, Primitives.UnitCube, gear, new Vector3(0f, 0f, 0f), new Vector3(0.3f, 0.05f, 0.22f));
+        var head = neck.CreateChild("Head", new Vector3(0f, 0.06f, 0f));
         Part(head, Primitives.UnitSphere, skin, new Vector3(0f, 0.1f, 0.01f), new Vector3(0.2f, 0.24f, 0.22f));
         Part(head, Primitives.UnitSphere, helmet, new Vector3(0f, 0.16f, -0.005f), new Vector3(0.25f, 0.19f, 0.27f));
         Part(head, Primitives.UnitCube, helmet, new Vector3(0f, 0.13f, 0.11f), new Vector3(0.22f, 0.03f, 0.06f));

@@ -5,10 +5,10 @@ namespace Ironcrest.Game.Player;
 /// <summary>How one of the selectable commandos looks: skin, uniform, vest, helmet and boots.</summary>
 public sealed record PlayerLook(string Name, Color Skin, Color Uniform, Color Vest, Color Helmet, Color Boots)
 {
-    /// <summary>Desert camouflage, tan vest and helmet.</summary>
+    /// <summary>Khaki fatigues, olive vest and helmet.</summary>
     public static PlayerLook Ranger { get; } = new("Ranger",
-        Skin: new Color(0.78f, 0.6f, 0.47f), Uniform: new Color(0.62f, 0.55f, 0.4f), Vest: new Color(0.45f, 0.4f, 0.28f),
-        Helmet: new Color(0.55f, 0.5f, 0.36f), Boots: new Color(0.3f, 0.24f, 0.17f));
+        Skin: new Color(0.8f, 0.6f, 0.46f), Uniform: new Color(0.5f, 0.47f, 0.3f), Vest: new Color(0.3f, 0.29f, 0.18f),
+        Helmet: new Color(0.42f, 0.4f, 0.26f), Boots: new Color(0.22f, 0.17f, 0.12f));
 
     /// <summary>Night-ops black and olive, dark skin, black helmet.</summary>
     public static PlayerLook Shadow { get; } = new("Shadow",
