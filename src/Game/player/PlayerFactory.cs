@@ -3,8 +3,11 @@ using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
+using AudioClip = Ironcrest.Runtime.Audio.AudioClip;
+using AudioSource = Ironcrest.Runtime.Audio.AudioSource;
 
 namespace Ironcrest.Game.Player;
 
@@ -66,14 +69,14 @@ public static class PlayerFactory
         readouts.Magazine = hud.Magazine;
         readouts.Crosshair = hud.Crosshair;
         readouts.AudioSFX = root.Add<AudioSource>();
-        readouts.GotKill = GameSounds.Kill;
+        readouts.GotKill = PlayerSounds.Kill;
         return root;
     }
 
     private static void ArmWeapons(SceneObject root, WeaponControl weapons)
     {
-        weapons.Pistol = BuildGun(root, "Pistol", GunTuning.Pistol, GunModels.BuildPistol, GameSounds.PistolShot);
-        weapons.Rifle = BuildGun(root, "Rifle", GunTuning.Rifle, GunModels.BuildRifle, GameSounds.RifleShot);
+        weapons.Pistol = BuildGun(root, "Pistol", GunTuning.Pistol, GunModels.BuildPistol, PlayerSounds.PistolShot);
+        weapons.Rifle = BuildGun(root, "Rifle", GunTuning.Rifle, GunModels.BuildRifle, PlayerSounds.RifleShot);
         weapons.MuzzleFlash = ShotEffects.MuzzleFlash;
         weapons.hitEffect = ShotEffects.BodyHit;
         weapons.missEffect = ShotEffects.Miss;
@@ -101,7 +104,7 @@ public static class PlayerFactory
         info.LeftHand_L = parts.LeftHandLeft;
         info.RightHand_L = parts.RightHandLeft;
         info.gunShot = shot;
-        info.EmptyShot = GameSounds.EmptyClick;
+        info.EmptyShot = PlayerSounds.EmptyClick;
         return gun;
     }
 

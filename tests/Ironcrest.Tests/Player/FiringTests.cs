@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
-using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player;
 
 namespace Ironcrest.Tests.Player;
 
@@ -20,7 +20,7 @@ public class FiringTests
         Assert.False(enemy.alive);
         Assert.True(scene.Pistol.AmmoLeft < startAmmo);
         Assert.Equal(startAmmo - scene.Pistol.AmmoLeft, scene.Weapons.ShotsFired);
-        Assert.True(scene.Player.Get<AudioSource>()!.oneShots >= 1, "the kill sound did not play");
+        Assert.Equal(1, scene.Player.Get<UIControl>()!.KillsHeard);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class RestockBoxes
         volume.IsTrigger = true;
         var restocker = pickup.Add<Restocker>();
         restocker.TypeOfRestalk = type.Value;
-        restocker.Restalked = GameSounds.Restock;
+        restocker.Restalked = PlayerSounds.Restock;
         return restocker;
     }
 }
