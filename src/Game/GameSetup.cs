@@ -2,6 +2,7 @@ using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
@@ -11,6 +12,7 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        PhysicsWorld.Install(world);
         MissionSetup.Install(world);
         SandboxScene.Install(world);
         UiCommands.Install(world);

@@ -19,9 +19,12 @@ public sealed partial class PhysicsWorld
         {
             var link = links[i];
             var obj = ObjectOf(link);
-            var position = obj.Position;
-            var rotation = obj.Rotation;
-            bool moved = !link.HasPose || position != link.LastPosition || rotation != link.LastRotation;
+            bool moved = !link.HasPose || obj.LocalToWorld != link.LastMatrix;
+            if (moved && link.HasPose && obj.LossyScale != link.BuiltScale)
+            {
+                RebuildLink(link);
+            }
+
             switch (link.Body.MotionType)
             {
                 case MotionType.Static:
@@ -32,7 +35,7 @@ public sealed partial class PhysicsWorld
 
                     break;
                 case MotionType.Kinematic:
-                    FollowObject(link, position, rotation, dt);
+                    FollowObject(link, obj.Position, obj.Rotation, dt);
                     break;
                 default:
                     if (moved)
@@ -44,6 +47,19 @@ public sealed partial class PhysicsWorld
                     PrepareDynamic(link, dt);
                     break;
             }
+        }
+    }
+
+    /// <summary>Rebuilds the shapes of a link whose object was rescaled.</summary>
+    private void RebuildLink(BodyLink link)
+    {
+        if (link.Standalone is { } collider)
+        {
+            Rebuild(collider);
+        }
+        else
+        {
+            RebuildCompound(link);
         }
     }
 
@@ -76,8 +92,7 @@ public sealed partial class PhysicsWorld
             body.SetActivationState(true);
         }
 
-        link.LastPosition = position;
-        link.LastRotation = rotation;
+        link.LastMatrix = ObjectOf(link).LocalToWorld;
     }
 
     private static void PrepareDynamic(BodyLink link, float dt)
@@ -112,8 +127,7 @@ public sealed partial class PhysicsWorld
             obj.SetPositionAndRotation(JitterConvert.ToNumerics(body.Position) - Vector3.Transform(link.CenterOfMass, rotation), rotation);
 
             // Read back what the object holds, so the next step can tell its own write from someone else's.
-            link.LastPosition = obj.Position;
-            link.LastRotation = obj.Rotation;
+            link.LastMatrix = obj.LocalToWorld;
         }
     }
 }
