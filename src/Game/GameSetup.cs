@@ -1,4 +1,5 @@
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
@@ -16,6 +17,7 @@ public static class GameSetup
         MissionSetup.Install(world);
         SandboxScene.Install(world);
         UiCommands.Install(world);
+        SoundCommands.Install(world);
         PlayerSetup.Install(world);
     }
 }

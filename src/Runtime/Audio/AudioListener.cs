@@ -3,8 +3,8 @@ using Ironcrest.Runtime.Core;
 namespace Ironcrest.Runtime.Audio;
 
 /// <summary>
-/// The ears of the scene, on the main camera. With several, the one activated last is heard through, so switching
-/// cameras (deactivating one, activating another) moves the ears with them.
+/// The ears of the scene, on the main camera. With several, the one on the main camera is heard through, else the one
+/// activated last, so switching cameras moves the ears with them.
 /// </summary>
 public sealed class AudioListener : Behaviour
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Runtime.Audio;
 
@@ -71,6 +72,14 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Plays a clip once, heard the same in both ears wherever the listener is (interface sounds).</summary>
+    public AudioVoice PlayClip(AudioClip clip, float volume = 1f)
+    {
+        var voice = Mixer.Start(clip, false, null);
+        voice.Volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        return voice;
+    }
+
     /// <summary>Plays a clip once from a world point (a temporary spatial sound, gone when it ends).</summary>
     public AudioVoice PlayClipAt(AudioClip clip, Vector3 position, float volume = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
@@ -104,8 +113,16 @@ public sealed class AudioSystem
         music = null;
     }
 
-    /// <summary>Where the sound is heard from: the listener activated last, else the world origin.</summary>
-    public AudioListener? ActiveListener => listeners.LastOrDefault(l => l.IsActiveAndEnabled);
+    /// <summary>The listener heard through: the one on the main camera, else the one activated last.</summary>
+    public AudioListener? ActiveListener
+    {
+        get
+        {
+            var mainCamera = Camera.Main(world)?.Owner;
+            return listeners.LastOrDefault(l => l.IsActiveAndEnabled && l.Owner == mainCamera)
+                ?? listeners.LastOrDefault(l => l.IsActiveAndEnabled);
+        }
+    }
 
     internal void AddListener(AudioListener listener)
     {
@@ -119,10 +136,11 @@ public sealed class AudioSystem
 
     private void Update()
     {
-        if (ActiveListener is { } listener)
+        // Without a listener the main camera hears, so a scene that forgot one still pans correctly.
+        if ((ActiveListener?.Owner ?? Camera.Main(world)?.Owner) is { } ears)
         {
-            Mixer.ListenerPosition = listener.Owner.Position;
-            Mixer.ListenerRotation = listener.Owner.Rotation;
+            Mixer.ListenerPosition = ears.Position;
+            Mixer.ListenerRotation = ears.Rotation;
         }
 
         playingSources.RemoveWhere(source => !source.IsPlaying);
