@@ -21,10 +21,13 @@ public sealed class LevelAtmosphere : Behaviour
         {
             lighting.ApplyPreset(SkyMaterial.Night());
             lighting.Fog.Color = new Color(0.06f, 0.08f, 0.13f);
+            // Bright enough moonlight to read the arena; the lamps and charges add warm pools.
+            lighting.AmbientSky = new Color(0.34f, 0.38f, 0.55f);
+            lighting.AmbientGround = new Color(0.2f, 0.2f, 0.26f);
             if (sun is not null)
             {
                 sun.Color = new Color(0.55f, 0.65f, 0.95f);
-                sun.Intensity = 0.45f;
+                sun.Intensity = 0.75f;
                 sun.Owner.EulerAngles = new Vector3(35f, -40f, 0f);
             }
         }

@@ -57,6 +57,8 @@ public static partial class PropLooks
     public static void Water(SceneObject obj, float sizeX, float sizeZ)
     {
         var water = K.Glass(K.Hex("#2f6f8f"), 0.78f);
+        var bed = obj.CreateChild("Bed", new Vector3(0f, -0.03f, 0f));
+        bed.Add(new MeshRenderer(Primitives.Plane(sizeX, sizeZ), K.Paint(K.Hex("#2c3a30"))) { CastShadows = false });
         obj.Add(new MeshRenderer(Primitives.Plane(sizeX, sizeZ, 4, MathF.Max(sizeX, sizeZ) / 8f), water) { CastShadows = false });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -30,6 +31,7 @@ public static class SoldierFactory
         var health = soldier.Add<Health>();
         health.health = placement.health;
         health.maxHealth = placement.health;
+        health.hurtSFX = GameSounds.Get(GameSounds.Hit);
         soldier.Add<StandingSoldier>();
 
         foreach (var (name, centre, halfExtents, bonus) in HitZones)
@@ -42,6 +44,7 @@ public static class SoldierFactory
         }
 
         SoldierLook.Build(soldier, placement.weapon == "pistol", desert);
+        HealthBarLook.Build(world, soldier).totalHealth = placement.health;
         return soldier;
     }
 }
