@@ -35,7 +35,8 @@ public static class PlayerFactory
         var capsule = root.Add<CapsuleMover>();
         capsule.Height = CapsuleHeight;
         capsule.Radius = CapsuleRadius;
-        capsule.Center = new Vector3(0f, CapsuleHeight / 2f, 0f);
+        // The mover rests the capsule a skin gap above the ground; raising the capsule by it puts the feet on the ground.
+        capsule.Center = new Vector3(0f, CapsuleHeight / 2f + CapsuleMover.SkinWidth, 0f);
         root.Add<CapsuleRootMotion>();
 
         var body = buildBody(root, look);

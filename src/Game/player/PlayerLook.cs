@@ -1,19 +1,28 @@
+using Ironcrest.Game.Content.Rig;
 using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Game.Player;
 
-/// <summary>How one of the selectable commandos looks: skin, uniform, vest, helmet and boots.</summary>
-public sealed record PlayerLook(string Name, Color Skin, Color Uniform, Color Vest, Color Helmet, Color Boots)
+/// <summary>One of the selectable commandos: a name and the colours the humanoid rig is dressed in.</summary>
+public sealed record PlayerLook(string Name, SoldierLook Dress)
 {
-    /// <summary>Khaki fatigues, olive vest and helmet.</summary>
-    public static PlayerLook Ranger { get; } = new("Ranger",
-        Skin: new Color(0.8f, 0.6f, 0.46f), Uniform: new Color(0.5f, 0.47f, 0.3f), Vest: new Color(0.3f, 0.29f, 0.18f),
-        Helmet: new Color(0.42f, 0.4f, 0.26f), Boots: new Color(0.22f, 0.17f, 0.12f));
+    /// <summary>Olive fatigues, tan plate carrier, green helmet.</summary>
+    public static PlayerLook Ranger { get; } = new("Ranger", SoldierLook.Commando);
 
-    /// <summary>Night-ops black and olive, dark skin, black helmet.</summary>
-    public static PlayerLook Shadow { get; } = new("Shadow",
-        Skin: new Color(0.42f, 0.3f, 0.22f), Uniform: new Color(0.2f, 0.23f, 0.2f), Vest: new Color(0.12f, 0.13f, 0.12f),
-        Helmet: new Color(0.1f, 0.1f, 0.11f), Boots: new Color(0.08f, 0.08f, 0.08f));
+    /// <summary>Night-ops black and charcoal, darker skin, black helmet with a green visor.</summary>
+    public static PlayerLook Shadow { get; } = new("Shadow", SoldierLook.Commando with
+    {
+        Name = "shadow",
+        Skin = Color.FromHex("#8a5f44"),
+        Uniform = Color.FromHex("#2a2d2f"),
+        Trousers = Color.FromHex("#232628"),
+        Vest = Color.FromHex("#3b4032"),
+        Pouches = Color.FromHex("#2f3329"),
+        Helmet = Color.FromHex("#151617"),
+        Boots = Color.FromHex("#111111"),
+        Gloves = Color.FromHex("#1a1a1a"),
+        Visor = Color.FromHex("#1f4a2c"),
+    });
 
     public static IReadOnlyList<PlayerLook> All { get; } = [Ranger, Shadow];
 }

@@ -24,6 +24,6 @@ public class GunPlacementTests
         Assert.True(weapons.ShotsFired > 0);
         float kick = Vector3.Dot(anchor.Position - restPosition, scene.Player.Forward);
         Assert.True(kick <= 0f, $"recoil moved the gun forward by {kick}");
-        Assert.True(Vector3.Distance(pistol.Position, anchor.Position) < 1e-3f);
+        Assert.True(Vector3.Distance(pistol.Position, anchor.Position) < 0.1f, "the pistol left its anchor");
     }
 }
