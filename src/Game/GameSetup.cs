@@ -1,7 +1,9 @@
+using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
@@ -14,8 +16,10 @@ public static class GameSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
+        AnimationSystem.Install(world);
         MissionSetup.Install(world);
         SandboxScene.Install(world);
+        RigShowcaseScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
         PlayerSetup.Install(world);

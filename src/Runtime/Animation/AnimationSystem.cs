@@ -11,6 +11,7 @@ public sealed class AnimationSystem
 {
     private readonly World world;
     private readonly List<AnimationController> controllers = [];
+    private readonly List<AnimationController> pass = [];
 
     private AnimationSystem(World world) => this.world = world;
 
@@ -43,8 +44,11 @@ public sealed class AnimationSystem
     private void EvaluateAll()
     {
         float frameTime = world.Clock.DeltaTime;
-        var snapshot = controllers.ToArray();
-        foreach (var controller in snapshot)
+
+        // A snapshot: controllers switched on or off by an event or hook during this pass take effect next frame.
+        pass.Clear();
+        pass.AddRange(controllers);
+        foreach (var controller in pass)
         {
             if (!controller.IsActiveAndEnabled)
             {

@@ -23,10 +23,10 @@ public static class ActionClips
         (Bones.LLowerArm, new(-110f, 0f, 0f)), (Bones.RLowerArm, new(-110f, 0f, 0f)));
 
     private static readonly KeyPose ArmsUp = Poses.Stand.With(
-        (Bones.LUpperArm, new(-165f, 0f, -12f)), (Bones.RUpperArm, new(-165f, 0f, 12f)),
-        (Bones.LLowerArm, new(-20f, 0f, 0f)), (Bones.RLowerArm, new(-20f, 0f, 0f)),
-        (Bones.Head, new(-20f, 0f, 0f)), (Bones.LUpperLeg, new(-10f, 0f, -4f)), (Bones.RUpperLeg, new(-4f, 0f, 4f)),
-        (Bones.LLowerLeg, new(20f, 0f, 0f)), (Bones.RLowerLeg, new(10f, 0f, 0f)));
+            (Bones.Head, new(-20f, 0f, 0f)), (Bones.LUpperLeg, new(-10f, 0f, -4f)), (Bones.RUpperLeg, new(-4f, 0f, 4f)),
+            (Bones.LLowerLeg, new(20f, 0f, 0f)), (Bones.RLowerLeg, new(10f, 0f, 0f)))
+        .Reaching(rightArm: true, new Vector3(0.2f, 0.72f, 0.2f), new Vector3(1f, 0f, -1f))
+        .Reaching(rightArm: false, new Vector3(-0.2f, 0.72f, 0.2f), new Vector3(-1f, 0f, -1f));
 
     private static readonly KeyPose KneeUpOnLedge = Poses.Stand.With(
         (Bones.Spine, new(35f, 0f, 0f)), (Bones.Chest, new(20f, 0f, 0f)), (Bones.Head, new(-25f, 0f, 0f)),
@@ -200,9 +200,9 @@ public static class ActionClips
     public static AnimationClip Melee { get; } = FromPoses("melee", 0.7f, true,
             (0f, Guard),
             (0.22f, Guard.With(
-                (Bones.RUpperArm, new(-88f, 0f, -6f)), (Bones.RLowerArm, new(-6f, 0f, 0f)),
-                (Bones.Chest, new(4f, -22f, 0f)), (Bones.Spine, new(4f, -10f, 0f)), (Bones.Head, new(0f, 25f, 0f)),
-                (Bones.RUpperLeg, new(8f, 0f, 6f)), (Bones.LUpperLeg, new(-22f, 0f, -6f)), (Bones.LLowerLeg, new(20f, 0f, 0f)))),
+                    (Bones.Chest, new(4f, -22f, 0f)), (Bones.Spine, new(4f, -10f, 0f)), (Bones.Head, new(0f, 25f, 0f)),
+                    (Bones.RUpperLeg, new(8f, 0f, 6f)), (Bones.LUpperLeg, new(-22f, 0f, -6f)), (Bones.LLowerLeg, new(20f, 0f, 0f)))
+                .Reaching(rightArm: true, new Vector3(0.02f, 0.28f, 0.53f), new Vector3(1f, -1f, 0f))),
             (0.45f, Guard),
             (0.7f, Guard))
         .Event(0.16f, FistOn)
@@ -238,10 +238,10 @@ public static class ActionClips
         .Build();
 
     private static KeyPose Guard => Poses.Stand.With(
-        (Bones.LUpperArm, new(-45f, 0f, 20f)), (Bones.RUpperArm, new(-40f, 0f, -20f)),
-        (Bones.LLowerArm, new(-125f, 0f, 0f)), (Bones.RLowerArm, new(-125f, 0f, 0f)),
-        (Bones.Spine, new(6f, 0f, 0f)), (Bones.Head, new(6f, 0f, 0f)),
-        (Bones.LUpperLeg, new(-14f, 0f, -6f)), (Bones.RUpperLeg, new(6f, 0f, 6f)), (Bones.LLowerLeg, new(14f, 0f, 0f)));
+            (Bones.Spine, new(6f, 0f, 0f)), (Bones.Head, new(6f, 0f, 0f)),
+            (Bones.LUpperLeg, new(-14f, 0f, -6f)), (Bones.RUpperLeg, new(6f, 0f, 6f)), (Bones.LLowerLeg, new(14f, 0f, 0f)))
+        .Reaching(rightArm: true, new Vector3(0.1f, 0.24f, 0.22f), new Vector3(1f, -1f, 0f))
+        .Reaching(rightArm: false, new Vector3(-0.1f, 0.26f, 0.24f), new Vector3(-1f, -1f, 0f));
 
     private static AnimationClip Slide(string name, bool mirrored)
     {

@@ -25,35 +25,36 @@ public static class Poses
         .Lowered(new Vector3(0f, -0.36f, -0.05f));
 
     /// <summary>Hands up near the chest holding a gun ready: the cover stance's arms.</summary>
-    public static KeyPose GunAtChest { get; } = KeyPose.Of(
-        (Bones.RUpperArm, new(-28f, 0f, -8f)), (Bones.RLowerArm, new(-105f, -10f, 0f)),
-        (Bones.LUpperArm, new(-34f, 0f, 14f)), (Bones.LLowerArm, new(-100f, 15f, 0f)),
-        (Bones.RHand, new(10f, 0f, 0f)), (Bones.LHand, new(10f, 0f, 0f)));
+    public static KeyPose GunAtChest { get; } = KeyPose.Of((Bones.RHand, new(10f, 0f, 0f)), (Bones.LHand, new(10f, 0f, 0f)))
+        .Reaching(rightArm: true, new Vector3(0.1f, 0.02f, 0.25f), new Vector3(1f, -1f, -0.5f))
+        .Reaching(rightArm: false, new Vector3(-0.06f, 0.05f, 0.28f), new Vector3(-1f, -1f, -0.3f));
 
     /// <summary>Rifle at the right shoulder, sighting along it.</summary>
     public static KeyPose AimRifle { get; } = KeyPose.Of(
-        (Bones.Spine, new(2f, 10f, 0f)), (Bones.Chest, new(0f, 12f, 0f)), (Bones.Neck, new(0f, -10f, 0f)), (Bones.Head, new(6f, -12f, -4f)),
-        (Bones.RShoulder, new(0f, 0f, 4f)), (Bones.RUpperArm, new(-70f, 24f, 38f)), (Bones.RLowerArm, new(-88f, 0f, 0f)), (Bones.RHand, new(0f, 0f, 10f)),
-        (Bones.LShoulder, new(0f, 0f, 0f)), (Bones.LUpperArm, new(-78f, -12f, 28f)), (Bones.LLowerArm, new(-30f, 0f, 0f)), (Bones.LHand, new(0f, 0f, -20f)));
+            (Bones.Spine, new(2f, 5f, 0f)), (Bones.Chest, new(0f, 12f, 0f)), (Bones.Neck, new(0f, -8f, 0f)), (Bones.Head, new(6f, -9f, -6f)),
+            (Bones.RHand, new(0f, 0f, 10f)), (Bones.LHand, new(0f, 0f, -20f)))
+        .Reaching(rightArm: true, new Vector3(0.15f, 0.12f, 0.22f), new Vector3(1f, -0.8f, -0.3f))
+        .Reaching(rightArm: false, new Vector3(0.08f, 0.13f, 0.45f), new Vector3(-0.4f, -1f, 0f));
 
     /// <summary>Pistol held out in both hands at eye level.</summary>
     public static KeyPose AimPistol { get; } = KeyPose.Of(
-        (Bones.Spine, new(2f, 4f, 0f)), (Bones.Chest, new(0f, 4f, 0f)), (Bones.Head, new(4f, -6f, 0f)),
-        (Bones.RUpperArm, new(-84f, 0f, -12f)), (Bones.RLowerArm, new(-8f, 0f, 0f)),
-        (Bones.LUpperArm, new(-80f, 0f, 28f)), (Bones.LLowerArm, new(-18f, 0f, 0f)),
-        (Bones.RHand, new(0f, 0f, 0f)), (Bones.LHand, new(0f, 0f, 0f)));
+            (Bones.Spine, new(2f, 4f, 0f)), (Bones.Chest, new(0f, 4f, 0f)), (Bones.Head, new(4f, -6f, 0f)),
+            (Bones.RHand, Zero), (Bones.LHand, Zero))
+        .Reaching(rightArm: true, new Vector3(0.06f, 0.3f, 0.5f), new Vector3(1f, -1f, 0f))
+        .Reaching(rightArm: false, new Vector3(0.02f, 0.28f, 0.47f), new Vector3(-1f, -1f, 0f));
 
     /// <summary>Rifle carried across the body, muzzle low.</summary>
     public static KeyPose RifleLowReady { get; } = KeyPose.Of(
-        (Bones.Spine, new(2f, 6f, 0f)), (Bones.Chest, new(0f, 4f, 0f)), (Bones.Head, new(0f, -8f, 0f)),
-        (Bones.RUpperArm, new(-20f, 10f, 14f)), (Bones.RLowerArm, new(-72f, 0f, 0f)), (Bones.RHand, new(0f, 0f, 0f)),
-        (Bones.LUpperArm, new(-48f, -8f, 24f)), (Bones.LLowerArm, new(-62f, 0f, 0f)), (Bones.LHand, new(0f, 0f, 0f)));
+            (Bones.Spine, new(2f, 6f, 0f)), (Bones.Chest, new(0f, 4f, 0f)), (Bones.Head, new(0f, -8f, 0f)),
+            (Bones.RHand, Zero), (Bones.LHand, Zero))
+        .Reaching(rightArm: true, new Vector3(0.17f, -0.12f, 0.18f), new Vector3(1f, -0.3f, -1f))
+        .Reaching(rightArm: false, new Vector3(-0.02f, -0.02f, 0.38f), new Vector3(-1f, -0.6f, 0f));
 
     /// <summary>Pistol held low in the right hand.</summary>
     public static KeyPose PistolLowReady { get; } = KeyPose.Of(
-        (Bones.RUpperArm, new(-24f, 0f, 4f)), (Bones.RLowerArm, new(-40f, 0f, 0f)),
-        (Bones.LUpperArm, new(-10f, 0f, -6f)), (Bones.LLowerArm, new(-24f, 0f, 0f)),
-        (Bones.RHand, Zero), (Bones.LHand, Zero), (Bones.Spine, Zero), (Bones.Chest, Zero), (Bones.Head, Zero));
+            (Bones.LUpperArm, new(-10f, 0f, -6f)), (Bones.LLowerArm, new(-24f, 0f, 0f)),
+            (Bones.RHand, Zero), (Bones.LHand, Zero), (Bones.Spine, Zero), (Bones.Chest, Zero), (Bones.Head, Zero))
+        .Reaching(rightArm: true, new Vector3(0.2f, -0.32f, 0.2f), new Vector3(1f, 0f, -1f));
 
     /// <summary>Lying on the back, limbs loose.</summary>
     public static KeyPose DeadOnBack { get; } = KeyPose.Of(
