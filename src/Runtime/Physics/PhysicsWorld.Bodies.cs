@@ -237,8 +237,10 @@ public sealed partial class PhysicsWorld
 
     private void PlaceStandalone(BodyLink link)
     {
-        var obj = link.Standalone!.Owner;
-        link.CenterOfMass = link.Standalone.Center * obj.LossyScale;
+        var collider = link.Standalone!;
+
+        // A mover keeps its size and centre whatever its object's scale; other colliders grow with it.
+        link.CenterOfMass = collider is CapsuleMover ? collider.Center : collider.Center * collider.Owner.LossyScale;
         TeleportToObject(link);
     }
 

@@ -33,8 +33,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Creates the physics of <paramref name="world"/>, registers it as a service and adds its step to
-    /// <see cref="FramePhase.PhysicsSimulation"/>. Returns the existing one when called again.
+    /// Creates the physics of <paramref name="world"/>, registers it as a service, adds its step to
+    /// <see cref="FramePhase.PhysicsSimulation"/>, and adds the "physics" and "blast" console commands and the
+    /// "physics" report section when the host provides them. Returns the existing one when called again.
     /// </summary>
     public static PhysicsWorld Install(World world)
     {
@@ -48,6 +49,7 @@ public sealed partial class PhysicsWorld
         world.Services.Set(physics);
         world.Systems.Add(FramePhase.PhysicsSimulation, "physics", physics.Step);
         physics.AdoptExisting();
+        physics.RegisterDiagnostics();
         return physics;
     }
 

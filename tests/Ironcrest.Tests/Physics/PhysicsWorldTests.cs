@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 using Xunit;
@@ -74,5 +75,32 @@ public sealed class PhysicsWorldTests
         mesh.SetMesh([Vector3.Zero, Vector3.Zero, Vector3.Zero], [0, 1, 2]);
         scene.RunSteps(1);
         Assert.True(mesh.IsAttached);
+    }
+
+    [Fact]
+    public void ConsoleBlast_PushesTheBodiesInRange_AndRejectsBadArguments()
+    {
+        var world = World.CreateHeadless();
+        var console = new DevConsole();
+        world.Services.Set(console);
+        var physics = PhysicsWorld.Install(world);
+        var near = world.CreateObject("Near");
+        near.Position = new Vector3(1f, 0f, 0f);
+        near.Add<BoxCollider>();
+        var body = near.Add<PhysicsBody>();
+        body.UsesGravity = false;
+        var far = world.CreateObject("Far");
+        far.Position = new Vector3(30f, 0f, 0f);
+        far.Add<BoxCollider>();
+        far.Add<PhysicsBody>().UsesGravity = false;
+        world.StepFrames(2);
+
+        Assert.Equal("blast pushed 1 bodies", console.Execute("blast 0 0 0 20 5"));
+        world.StepFrames(2);
+        Assert.True(body.Velocity.X > 1f);
+        Assert.StartsWith("error", console.Execute("blast 1 2"));
+        Assert.StartsWith("error", console.Execute("blast a b c"));
+        Assert.Contains("bodies 2", console.Execute("physics"));
+        Assert.Equal(2, physics.Stats.Bodies);
     }
 }

@@ -79,6 +79,7 @@ public static class SandboxScene
         BuildTrees(world, looks);
         BuildEffects(world, looks);
         SandboxWidgetPanel.Build(world);
+        SandboxPhysicsDemo.Build(world, looks);
     }
 
     private static SceneObject Place(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float yaw = 0f)
