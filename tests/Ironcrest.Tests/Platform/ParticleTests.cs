@@ -31,7 +31,11 @@ public class ParticleTests
     {
         var emitter = Emitter(new ParticleSettings
         {
-            Duration = 0.3f, Looping = false, Rate = 0f, Bursts = [new(0f, 10), new(0.2f, 5)], Lifetime = new(0.5f, 0.5f),
+            Duration = 0.3f,
+            Looping = false,
+            Rate = 0f,
+            Bursts = [new(0f, 10), new(0.2f, 5)],
+            Lifetime = new(0.5f, 0.5f),
         });
         Assert.Equal(10, emitter.ParticleCount);
         world.StepSeconds(0.25f);
