@@ -30,6 +30,21 @@ public class DropdownAndToggleTests
     }
 
     [Fact]
+    public void Dropdown_NearTheBottom_OpensUpward()
+    {
+        var ui = new UiTestWorld();
+        var quality = UiFactory.Dropdown(ui.Canvas.Owner, "Quality", ["Low", "Medium", "High", "Ultra"]);
+        quality.Rect.Place(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, 40f), quality.Rect.Size);
+
+        ui.Router.ClickWidget("Quality");
+        var options = ui.World.FindByName("Options")!.Get<RectTransform>()!;
+
+        Assert.True(options.CanvasRect.Y >= quality.Rect.CanvasRect.YMax);
+        Assert.NotNull(ui.Router.ClickWidget("Quality Option 3"));
+        Assert.Equal(3, quality.Value);
+    }
+
+    [Fact]
     public void Toggle_FlipsOnClick_AndShowsItsCheckmarkOnlyWhenOn()
     {
         var ui = new UiTestWorld();
