@@ -85,6 +85,8 @@ public sealed partial class GameController : Behaviour
         {
             ads.OnRewardedVideoCallBack -= OnRewardedVideoCall;
         }
+
+        UnregisterPopUpHandlers();
     }
 
     public void SetPlayer()

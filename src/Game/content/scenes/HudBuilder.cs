@@ -57,11 +57,24 @@ public static class HudBuilder
         hud.remainingTimeParent = W.Panel(world, controls, "Countdown", Top, new Vector2(0f, -60f), new Vector2(520f, 80f), HudColours.Strip, active: false);
         hud.remainingDetonateTime = W.Label(world, hud.remainingTimeParent, "Remaining Time", "", Centre, Vector2.Zero, new Vector2(500f, 70f), 42f, HudColours.Accent);
 
-        hud.map = W.Panel(world, controls, "Minimap", TopRight, new Vector2(-170f, -170f), new Vector2(280f, 280f), HudColours.Strip);
+        hud.map = BuildRadar(world, controls);
         hud.headshotEffect = W.Label(world, controls, "Headshot", "HEADSHOT", Centre, new Vector2(0f, 240f), new Vector2(600f, 110f), 84f, HudColours.Danger).Owner;
         hud.headshotEffect.SetActive(false);
         hud.airCraftAlertImage = W.Image(world, controls, "Air Raid Alert", Top, new Vector2(0f, -170f), new Vector2(520f, 90f), HudColours.Danger, active: false);
         W.Label(world, hud.airCraftAlertImage.Owner, "Alert Text", "AIR RAID", Centre, Vector2.Zero, new Vector2(500f, 80f), 52f, HudColours.Text);
+    }
+
+    /// <summary>The minimap's frame: a round radar face with range rings and the player's marker at its centre.</summary>
+    private static SceneObject BuildRadar(World world, SceneObject controls)
+    {
+        var radar = W.Panel(world, controls, "Minimap", TopRight, new Vector2(-150f, -150f), new Vector2(240f, 240f), HudColours.Clear);
+        W.Image(world, radar, "Face", Centre, Vector2.Zero, new Vector2(240f, 240f), new UiColor(0.05f, 0.12f, 0.08f, 0.72f), sprite: UiSprites.Circle);
+        W.Image(world, radar, "Ring", Centre, Vector2.Zero, new Vector2(160f, 160f), new UiColor(0.3f, 0.8f, 0.4f, 0.18f), sprite: UiSprites.Circle);
+        W.Image(world, radar, "Inner Ring", Centre, Vector2.Zero, new Vector2(80f, 80f), new UiColor(0.3f, 0.8f, 0.4f, 0.22f), sprite: UiSprites.Circle);
+        W.Image(world, radar, "Cross X", Centre, Vector2.Zero, new Vector2(230f, 2f), new UiColor(0.3f, 0.8f, 0.4f, 0.4f));
+        W.Image(world, radar, "Cross Y", Centre, Vector2.Zero, new Vector2(2f, 230f), new UiColor(0.3f, 0.8f, 0.4f, 0.4f));
+        W.Image(world, radar, "Player Marker", Centre, Vector2.Zero, new Vector2(18f, 18f), HudColours.Accent, sprite: UiSprites.Circle);
+        return radar;
     }
 
     private static void BuildControlSets(World world, SceneObject controls, RFPSUIController hud, GameController controller)
@@ -110,8 +123,8 @@ public static class HudBuilder
         var starImages = new List<Image>();
         for (int i = 0; i < 3; i++)
         {
-            W.Image(world, card, "Star Slot " + (i + 1), Centre, new Vector2((i - 1) * 190f, 140f), new Vector2(150f, 150f), HudColours.StarOff);
-            var star = W.Image(world, card, "Star " + (i + 1), Centre, new Vector2((i - 1) * 190f, 140f), new Vector2(150f, 150f), HudColours.Star, active: false);
+            W.Image(world, card, "Star Slot " + (i + 1), Centre, new Vector2((i - 1) * 190f, 140f), new Vector2(150f, 150f), HudColours.StarOff, sprite: HudSprites.Star);
+            var star = W.Image(world, card, "Star " + (i + 1), Centre, new Vector2((i - 1) * 190f, 140f), new Vector2(150f, 150f), HudColours.Star, active: false, sprite: HudSprites.Star);
             stars.Add(star.Owner);
             starImages.Add(star);
         }
@@ -119,7 +132,8 @@ public static class HudBuilder
         hud.stars = [.. stars];
         completed.stars = [.. starImages];
         hud.levelCompleteText = W.Label(world, card, "Details", "", Centre, new Vector2(0f, -30f), new Vector2(900f, 120f), 36f, HudColours.Text);
-        completed.cashText = W.Label(world, card, "Cash", "", Centre, new Vector2(0f, -110f), new Vector2(600f, 50f), 36f, HudColours.Good);
+        completed.cashText = W.Label(world, card, "Cash", "", Centre, new Vector2(0f, -110f), new Vector2(600f, 50f), 40f, HudColours.Good);
+        shade.Add<RewardSummary>().completed = completed;
         var buttons = new Vector2(0.5f, 0f);
         W.Button(world, card, "Restart", "RESTART", buttons, new Vector2(-310f, 90f), new Vector2(280f, 110f), HudColours.ButtonAlt, completed.OnRestartButtonClick, controller.RestartLevel);
         W.Button(world, card, "Home", "HOME", buttons, new Vector2(0f, 90f), new Vector2(280f, 110f), HudColours.ButtonAlt, completed.OnHomeButtonClick, controller.OnHomeButton);
