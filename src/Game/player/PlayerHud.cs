@@ -7,11 +7,13 @@ namespace Ironcrest.Game.Player;
 /// <summary>
 /// Builds the on-foot controls in canvas units of the 1920x1080 reference: the movement stick bottom left, the
 /// look pad over the right half with the action buttons on it, the crosshair, the health bar and the ammo count.
-/// The pause button is the mission HUD's.
+/// The pause and next-weapon buttons are the mission HUD's.
 /// Keyboard, mouse and gamepad press the same virtual buttons the on-screen ones do.
 /// </summary>
 public static class PlayerHud
 {
+    public const string CanvasName = "PlayerControls";
+
     private static readonly UiColor ControlColor = new(1f, 1f, 1f, 0.22f);
     private static readonly UiColor FireColor = new(0.9f, 0.25f, 0.2f, 0.45f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
@@ -21,7 +23,7 @@ public static class PlayerHud
 
     public static PlayerHudWidgets Build(World world, SceneObject? parent = null)
     {
-        var canvas = UiFactory.Canvas(world, "PlayerControls", sortOrder: 5, parent);
+        var canvas = UiFactory.Canvas(world, CanvasName, sortOrder: 5, parent);
         var root = canvas.Owner;
 
         var lookPad = UiFactory.Image(root, "LookPad", null, UiColor.Clear);
@@ -38,7 +40,6 @@ public static class PlayerHud
         ActionButton(root, "Sprint", "Sprint", "RUN", BottomRight, new Vector2(-570f, 120f), 120f);
         ActionButton(root, "Melee", "Melee", "HIT", BottomRight, new Vector2(-490f, 330f), 110f);
         ActionButton(root, "Reload", "Reload", "R", BottomRight, new Vector2(-90f, 440f), 110f);
-        ActionButton(root, "NextWeapon", "NextWeapon", "GUN", BottomRight, new Vector2(-250f, 500f), 110f);
         ActionButton(root, "Interact", "Interact", "USE", BottomRight, new Vector2(-410f, 530f), 110f);
         ActionButton(root, "TakeCover", "TakeCover", "COVER", BottomRight, new Vector2(-90f, 600f), 110f);
         ActionButton(root, "Climb", "Climb", "CLIMB", BottomRight, new Vector2(-250f, 660f), 100f);
