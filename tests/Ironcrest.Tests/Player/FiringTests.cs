@@ -115,4 +115,37 @@ public class FiringTests
         scene.World.StepSeconds(0.6f);
         Assert.Same(scene.Weapons.Rifle, scene.Weapons.CurrentGun);
     }
+
+    [Fact]
+    public void ShotsAtADeadBody_DealNoFurtherDamage()
+    {
+        var scene = new PlayerScene();
+        var enemy = scene.StandingEnemy(new Vector3(0.5f, 0f, 10f));
+        enemy.health = 0f;
+        scene.World.Step(WorldStepping.Frame);
+
+        scene.Hold("Fire1");
+        scene.World.StepSeconds(1.5f);
+
+        Assert.True(scene.Weapons.ShotsFired > 0);
+        Assert.Equal(0f, enemy.health);
+        Assert.Equal(0, scene.Player.Get<UIControl>()!.KillsHeard);
+    }
+
+    [Fact]
+    public void WallRightInFrontOfTheMuzzle_BlocksTheAim_AndNoShotIsFired()
+    {
+        var scene = new PlayerScene();
+        var wall = scene.World.CreateObject("Wall");
+        wall.Position = new Vector3(0f, 1.4f, 0.75f);
+        wall.Add<Ironcrest.Runtime.Physics.BoxCollider>().Size = new Vector3(3f, 3f, 0.2f);
+        scene.World.Step(WorldStepping.Frame);
+
+        scene.Hold("Fire1");
+        scene.World.StepSeconds(1.5f);
+
+        Assert.True(scene.Weapons.BlockedAim);
+        Assert.Equal(0, scene.Weapons.ShotsFired);
+        Assert.Equal(scene.Pistol.Totalammo, scene.Pistol.AmmoLeft);
+    }
 }
