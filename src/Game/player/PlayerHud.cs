@@ -27,7 +27,7 @@ public static class PlayerHud
         var root = canvas.Owner;
 
         var lookPad = UiFactory.Image(root, "LookPad", null, UiColor.Clear);
-        lookPad.Rect.AnchorMin = new Vector2(0.4f, 0f);
+        lookPad.Rect.AnchorMin = new Vector2(0.5f, 0f);
         lookPad.Rect.AnchorMax = Vector2.One;
         lookPad.Rect.Size = Vector2.Zero;
         var aim = lookPad.Owner.Add<UI_Aim>();

@@ -71,6 +71,17 @@ public sealed class InputControlTests : IDisposable
         Assert.Equal(1, scene.Weapons.CurrentSlot);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void WheelTurn_SwitchesOnce_EvenWhenItAlsoPressesNextWeapon(float notches)
+    {
+        var scene = new PlayerScene();
+        scene.Send(new InputEvent.Wheel(notches), new InputEvent.ButtonDown("NextWeapon"));
+        scene.Send(new InputEvent.ButtonUp("NextWeapon"));
+        Assert.Equal(1, scene.Weapons.CurrentSlot);
+    }
+
     [Fact]
     public void Taunt_IsCancelledByAiming()
     {
