@@ -36,16 +36,19 @@ public class FiringTests
             scene.World.Step(WorldStepping.Frame);
         }
 
-        scene.Release("Fire1");
         Assert.Equal(0, scene.Pistol.AmmoLeft);
         float emptiedAt = scene.World.Clock.Time;
 
         scene.World.StepSeconds(1.4f);
         Assert.Equal(0, scene.Pistol.AmmoLeft);
+        Assert.False(scene.States.allowFire);
+        Assert.Equal(0, scene.Weapons.EmptyClicks);
+        scene.Release("Fire1");
 
         scene.World.StepSeconds(1.6f - (scene.World.Clock.Time - emptiedAt));
         Assert.Equal(scene.Pistol.Totalammo, scene.Pistol.AmmoLeft);
         Assert.Equal(1, scene.Pistol.megazine);
+        Assert.True(scene.States.allowFire);
 
         scene.World.StepSeconds(3f);
         Assert.Equal(1, scene.Pistol.megazine);
