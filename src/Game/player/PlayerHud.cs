@@ -40,7 +40,7 @@ public static class PlayerHud
         ActionButton(root, "Sprint", "Sprint", "RUN", BottomRight, new Vector2(-570f, 120f), 120f);
         ActionButton(root, "Melee", "Melee", "HIT", BottomRight, new Vector2(-490f, 330f), 110f);
         ActionButton(root, "Reload", "Reload", "R", BottomRight, new Vector2(-90f, 440f), 110f);
-        ActionButton(root, "Interact", "Interact", "USE", BottomRight, new Vector2(-410f, 530f), 110f);
+        ActionButton(root, "Interact", "Interact", "USE", BottomRight, new Vector2(-410f, 690f), 110f);
         ActionButton(root, "TakeCover", "TakeCover", "COVER", BottomRight, new Vector2(-90f, 600f), 110f);
         ActionButton(root, "Climb", "Climb", "CLIMB", BottomRight, new Vector2(-250f, 660f), 100f);
         ActionButton(root, "ShoulderChange", "ShoulderChange", "L/R", TopRight, new Vector2(-400f, -250f), 100f);
@@ -49,6 +49,10 @@ public static class PlayerHud
         var health = UiFactory.Slider(root, "HealthBar", 0f, 100f, 100f, new Vector2(460f, 26f));
         health.Rect.Place(Top, new Vector2(0f, -140f), new Vector2(460f, 26f), new Vector2(0.5f, 0.5f));
         health.Interactable = false;
+        if (health.Fill?.Owner.Get<Image>() is { } fill)
+        {
+            fill.Color = new UiColor(0.3f, 0.85f, 0.35f);
+        }
 
         var ammo = UiFactory.Label(root, "Ammo", "30", 64f, TextAlign.Right);
         ammo.Bold = true;
