@@ -5,7 +5,8 @@ namespace Ironcrest.Runtime.Animation;
 /// <summary>
 /// Evaluates every active, enabled <see cref="AnimationController"/> of a world once per frame in
 /// <see cref="FramePhase.Animation"/>, by the scaled frame time, in the order they were activated. A failing
-/// controller is logged and skipped; the others still run.
+/// controller is logged and skipped; the others still run. Installing also registers the console command "anim"
+/// and the run-report section "animation" when the host provides them.
 /// </summary>
 public sealed class AnimationSystem
 {
@@ -16,6 +17,9 @@ public sealed class AnimationSystem
     private AnimationSystem(World world) => this.world = world;
 
     public int ControllerCount => controllers.Count;
+
+    /// <summary>The registered controllers, in evaluation order.</summary>
+    public IReadOnlyList<AnimationController> Controllers => controllers;
 
     /// <summary>Registers the system with the world (once; later calls return the same instance).</summary>
     public static AnimationSystem Install(World world)
@@ -28,6 +32,7 @@ public sealed class AnimationSystem
         var system = new AnimationSystem(world);
         world.Services.Set(system);
         world.Systems.Add(FramePhase.Animation, "animation", system.EvaluateAll);
+        AnimationDiagnostics.Register(world, system);
         return system;
     }
 
