@@ -81,6 +81,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
+        RenderCommands.Install(world);
         world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }
@@ -92,7 +93,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             return "error: screenshot needs a file path";
         }
 
-        pendingScreenshot = Path.GetFullPath(path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png");
+        pendingScreenshot = ScreenshotPath.Resolve(path);
         return $"screenshot will be written to {pendingScreenshot}";
     }
 
@@ -168,6 +169,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             DrawShadowMap(scene.MainCamera ?? cameras[0], sunDirection, lighting.ShadowDistance);
         }
 
+        // Labels and bars belong to the player's view; overlay cameras would draw them a second time.
+        var labelCamera = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
         foreach (var camera in cameras)
         {
@@ -205,7 +208,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             particleCount += particles.Drawn;
             lineCount += lines.Drawn;
             EndMode3D();
-            if (camera.DrawsWorldLabels)
+            if (camera == labelCamera && camera.DrawsWorldLabels)
             {
                 labels.Draw(scene, view, width, height);
                 labelCount += labels.Drawn;

@@ -21,7 +21,9 @@ public sealed class SceneLighting
     public FogSettings Fog { get; } = new();
 
     /// <summary>How dark shadowed surfaces get under the sun: 0 no shadows, 1 the sun's light removed completely.</summary>
-    public float ShadowStrength { get; set; } = 0.85f;
+    public float ShadowStrength { get; set; } = DefaultShadowStrength;
+
+    public const float DefaultShadowStrength = 0.85f;
 
     /// <summary>Half-size in metres of the square around the camera that the sun's shadow map covers.</summary>
     public float ShadowDistance { get; set; } = 40f;

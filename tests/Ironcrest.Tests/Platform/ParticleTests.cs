@@ -83,6 +83,14 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Velocity_IsAddedToEveryNewParticle()
+    {
+        var emitter = Emitter(new ParticleSettings { Rate = 0f, Speed = 0f, Velocity = new Vector3(2f, 0f, 0f), PlayOnActivate = false });
+        emitter.Emit(3);
+        Assert.All(emitter.Particles.ToArray(), p => Assert.Equal(new Vector3(2f, 0f, 0f), p.Velocity));
+    }
+
+    [Fact]
     public void Cone_EmitsAlongTheEmittersForwardAxis()
     {
         var emitter = Emitter(new ParticleSettings { Shape = EmitShape.Cone, ConeAngle = 10f, Rate = 0f, PlayOnActivate = false });

@@ -132,4 +132,25 @@ public class RenderingTests
             Assert.Equal((255, 128, 0), Pixel(image, Width / 2 + 16, Height / 2 + 1));
         });
     }
+
+    [DisplayFact]
+    public void OverlayCamera_DrawsOnTopOfTheWorldCamera_KeepingItsPicture()
+    {
+        Render(world =>
+        {
+            world.CreateObject("world cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0f, 0f, 1f) });
+            Block(world, new Vector3(0f, 0f, 10f), new Color(1f, 0f, 0f), new Vector3(4f));
+            var overlay = world.CreateObject("overlay cam");
+            overlay.Position = new Vector3(100f, 0f, 0f);
+            overlay.Add(new Camera { Clear = CameraClear.DepthOnly, Depth = 1f });
+            // Behind the red block as the world camera sees it, but drawn later by the overlay camera after a depth clear.
+            Block(world, new Vector3(100f, 0f, 20f), new Color(0f, 1f, 0f));
+        }, (image, renderer) =>
+        {
+            Assert.Equal(2, renderer.LastFrame.Cameras);
+            Assert.Equal((0, 255, 0), Pixel(image, Width / 2, Height / 2));
+            Assert.Equal((255, 0, 0), Pixel(image, Width / 2 + 25, Height / 2));
+            Assert.Equal((0, 0, 255), Pixel(image, 5, 5));
+        });
+    }
 }
