@@ -45,6 +45,22 @@ public class DropdownAndToggleTests
     }
 
     [Fact]
+    public void Slider_ClickOnItsHandle_RunsTheHandleEvent_AClickOnTheTrackOnlyMovesIt()
+    {
+        var ui = new UiTestWorld();
+        var slider = UiFactory.Slider(ui.Canvas.Owner, "Sensitivity", 0f, 1f, 0.5f, new System.Numerics.Vector2(1000f, 40f));
+        int handleClicks = 0;
+        slider.HandleClicked.Add(() => handleClicks++);
+
+        ui.Router.Tap(new System.Numerics.Vector2(560f, 540f));    // on the track, far from the handle
+        Assert.Equal(0.1f, slider.Value, 3);
+        Assert.Equal(0, handleClicks);
+        ui.Router.Tap(slider.Handle!.ScreenRect.Center);
+
+        Assert.Equal(1, handleClicks);
+    }
+
+    [Fact]
     public void Toggle_FlipsOnClick_AndShowsItsCheckmarkOnlyWhenOn()
     {
         var ui = new UiTestWorld();

@@ -4,23 +4,19 @@ using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 using Raylib_cs;
+using Ironcrest.Tests.Platform;
 using Xunit;
 using static Raylib_cs.Raylib;
 
 namespace Ironcrest.Tests.UI;
 
-/// <summary>Widgets drawn in a real (hidden) window and read back; skipped without a display (run under xvfb-run).</summary>
-[Collection("Statics")]
+/// <summary>Widgets drawn in a real (hidden) window and read back.</summary>
+[Collection(WindowCollection.Name)]
 public class RaylibUiPainterTests
 {
-    [Fact]
+    [DisplayFact]
     public void Painter_DrawsPanelsFillsAndText_WhereTheModelPutsThem()
     {
-        if (GameWindow.MissingDisplayReason() is not null)
-        {
-            return;
-        }
-
         using var window = GameWindow.Open(fullscreen: false, hidden: true, width: 640, height: 360);
         var world = World.CreateHeadless();
         world.Input.ScreenWidth = 640;

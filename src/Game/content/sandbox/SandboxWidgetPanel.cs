@@ -154,7 +154,7 @@ public static class SandboxWidgetPanel
 
     private static readonly string[] StripIcons = ["pistol", "grenade", "health", "pause", "soundOn", "reload", "fire", "cash"];
 
-    /// <summary>A row of atlas icons; the cash icon pulses, and a click on any of them shows or hides the whole atlas.</summary>
+    /// <summary>A row of atlas icons; the reload icon spins, the cash icon pulses, and a click on any of them shows or hides the whole atlas.</summary>
     private static void BuildIcons(World world, SceneObject root, SceneObject atlasPanel)
     {
         var strip = UiFactory.Container(root, "Icon Strip");
@@ -168,6 +168,13 @@ public static class SandboxWidgetPanel
             icon.Rect.Size = new Vector2(80f, 80f);
             icon.PreserveAspect = true;
             icon.Owner.Add<Button>().Click.Add(() => atlasPanel.SetActive(!atlasPanel.ActiveSelf));
+            if (name == "reload")
+            {
+                var spin = Tweener.Of(world).RotateAround(icon.Owner, Vector3.UnitZ, -360f, 1.6f);
+                spin.Loop = TweenLoop.Restart;
+                spin.Cycles = 0;
+            }
+
             if (name == "cash")
             {
                 var pulse = Tweener.Of(world).Scale(icon.Owner, new Vector3(1.15f, 1.15f, 1f), 0.6f);
