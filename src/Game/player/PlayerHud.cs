@@ -43,7 +43,7 @@ public static class PlayerHud
         ActionButton(root, "Interact", "Interact", "USE", BottomRight, new Vector2(-410f, 690f), 110f);
         ActionButton(root, "TakeCover", "TakeCover", "COVER", BottomRight, new Vector2(-90f, 600f), 110f);
         ActionButton(root, "Climb", "Climb", "CLIMB", BottomRight, new Vector2(-250f, 660f), 100f);
-        ActionButton(root, "ShoulderChange", "ShoulderChange", "L/R", TopRight, new Vector2(-400f, -250f), 100f);
+        ActionButton(root, "ShoulderChange", "ShoulderChange", "L/R", BottomLeft, new Vector2(90f, 620f), 100f);
         ActionButton(root, "ToggleMovement", "ToggleMovement", "WALK", BottomLeft, new Vector2(90f, 470f), 110f);
 
         var health = UiFactory.Slider(root, "HealthBar", 0f, 100f, 100f, new Vector2(460f, 26f));
