@@ -34,6 +34,25 @@ public sealed class SceneLighting
     /// <summary>The tint taken from light map 0 at the last <see cref="ApplyLightMaps"/> (white with none).</summary>
     public Color LightMapTint => appliedLightMapTint;
 
+    /// <summary>
+    /// Puts <paramref name="map"/> at <paramref name="index"/>; an index one past the end appends, so "replace the
+    /// first light map" also works on a scene that had none. Call <see cref="ApplyLightMaps"/> afterwards.
+    /// Throws <see cref="ArgumentOutOfRangeException"/> beyond that.
+    /// </summary>
+    public void SetLightMap(int index, LightMap map)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(index, lightMaps.Count);
+        if (index == lightMaps.Count)
+        {
+            lightMaps.Add(map);
+        }
+        else
+        {
+            lightMaps[index] = map;
+        }
+    }
+
     /// <summary>Makes the current light maps take effect.</summary>
     public void ApplyLightMaps() =>
         appliedLightMapTint = lightMaps.Count > 0 && lightMaps[0].ColorMap is { } map ? map.Average().WithAlpha(1f) : Color.White;

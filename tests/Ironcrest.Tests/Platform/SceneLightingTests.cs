@@ -23,7 +23,9 @@ public class SceneLightingTests
     {
         var lighting = new SceneLighting();
         var map = new ProceduralTexture("warm", 2, 1).Fill((x, _) => x == 0 ? new Color(1f, 0.5f, 0f) : new Color(1f, 0.7f, 0.4f));
-        lighting.LightMaps.Add(new LightMap(map));
+        lighting.SetLightMap(0, new LightMap(map));
+        Assert.Single(lighting.LightMaps);
+        Assert.Throws<ArgumentOutOfRangeException>(() => lighting.SetLightMap(2, new LightMap(null)));
         Assert.Equal(Color.White, lighting.LightMapTint);
         lighting.ApplyLightMaps();
         Assert.Equal(new Color(1f, 0.6f, 0.2f), lighting.LightMapTint);
