@@ -151,4 +151,28 @@ public class FiringTests
         Assert.Equal(0, scene.Weapons.ShotsFired);
         Assert.Equal(scene.Pistol.Totalammo, scene.Pistol.AmmoLeft);
     }
+
+    [Fact]
+    public void RecoilKick_AddsUpOverABurst_AndSettlesBackBySmoothing()
+    {
+        var scene = new PlayerScene();
+        scene.Weapons.SwitchWeapon(1);
+        scene.World.StepSeconds(1f);
+        var rifle = scene.Weapons.RifleInfo!;
+
+        scene.Hold("Fire1");
+        float deepest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            scene.World.Step(WorldStepping.Frame);
+            deepest = MathF.Min(deepest, rifle.currentRecoilZPos);
+        }
+
+        scene.Release("Fire1");
+        Assert.True(deepest < -rifle.recoilAmount * 1.2f, $"kick {deepest} did not add up");
+        scene.World.Step(WorldStepping.Frame);
+        Assert.True(rifle.currentRecoilZPos < 0f, "the kick was reset at once instead of easing back");
+        scene.World.StepSeconds(1f);
+        Assert.Equal(0f, rifle.currentRecoilZPos, 0.001f);
+    }
 }
