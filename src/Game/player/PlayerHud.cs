@@ -71,6 +71,7 @@ public static class PlayerHud
         var thumb = UiFactory.Image(pad.Owner, "Thumb", UiSprites.Circle, new UiColor(1f, 1f, 1f, 0.55f));
         thumb.RaycastTarget = false;
         thumb.Rect.Size = new Vector2(140f, 140f);
+        pad.Owner.Add<ResetJoystick>().thumb = thumb.Owner;
         var stick = pad.Owner.Add<VirtualJoystick>();
         stick.thumb = thumb.Rect;
         stick.radius = 120f;
