@@ -175,4 +175,35 @@ public class FiringTests
         scene.World.StepSeconds(1f);
         Assert.Equal(0f, rifle.currentRecoilZPos, 0.001f);
     }
+
+    [Theory]
+    [InlineData(SurfaceType.Surface.metal, "MetalImpact")]
+    [InlineData(SurfaceType.Surface.wood, "WoodImpact")]
+    [InlineData(null, "MissImpact")]
+    public void ShotAtAWall_RaisesTheImpactOfItsSurface_AndAMuzzleFlash(SurfaceType.Surface? surface, string impact)
+    {
+        var scene = new PlayerScene();
+        var wall = scene.World.CreateObject("Wall");
+        wall.Position = new Vector3(0f, 1.5f, 8f);
+        wall.Add<Ironcrest.Runtime.Physics.BoxCollider>().Size = new Vector3(10f, 4f, 0.3f);
+        if (surface is { } kind)
+        {
+            wall.Add<SurfaceType>().surface = kind;
+        }
+
+        scene.Hold("Fire1");
+        var seen = new HashSet<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            scene.World.Step(WorldStepping.Frame);
+            foreach (var obj in scene.World.AllObjects(includeInactive: false))
+            {
+                seen.Add(obj.Name);
+            }
+        }
+
+        Assert.Contains(impact, seen);
+        Assert.Contains("MuzzleFlash", seen);
+        Assert.DoesNotContain("BodyHit", seen);
+    }
 }
