@@ -70,6 +70,8 @@ internal sealed class ParticlePainter
         }
 
         EndBlendMode();
+        // Draw the batch while depth writes are still off (ending an alpha blend does not flush it).
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

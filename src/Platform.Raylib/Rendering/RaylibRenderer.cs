@@ -153,6 +153,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         meshes.BeginFrame();
+        textures.BeginFrame();
         drawCalls = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
@@ -211,12 +212,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             lines.Draw(scene.Lines, view);
             particleCount += particles.Drawn;
             lineCount += lines.Drawn;
-            EndMode3D();
             if (camera == viewer && camera.DrawsWorldLabels)
             {
-                labels.Draw(scene, view, width, height);
+                labels.Draw(scene, view, height);
                 labelCount += labels.Drawn;
             }
+
+            EndMode3D();
         }
 
         Rlgl.SetClipPlanes(0.01, 1000.0);

@@ -8,8 +8,9 @@ using static Raylib_cs.Raylib;
 
 namespace Ironcrest.Tests.Platform;
 
-/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown. The window is
+/// process-wide state, hence the Statics collection.</summary>
+[Collection("Statics")]
 public class RenderingTests
 {
     private const int Width = 320;
@@ -151,6 +152,42 @@ public class RenderingTests
             Assert.Equal((0, 255, 0), Pixel(image, Width / 2, Height / 2));
             Assert.Equal((255, 0, 0), Pixel(image, Width / 2 + 25, Height / 2));
             Assert.Equal((0, 0, 255), Pixel(image, 5, 5));
+        });
+    }
+
+    [DisplayFact]
+    public void WorldLabels_FaceTheCamera_AndHideBehindWalls()
+    {
+        Render(world =>
+        {
+            world.CreateObject("cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0f, 0f, 1f) });
+            foreach (float x in new[] { -3f, 3f })
+            {
+                var post = world.CreateObject("post");
+                post.Position = new Vector3(x, -2.2f, 10f);
+                post.Add(new WorldLabel { Text = "HHHH", Height = 1f, Color = Color.White });
+            }
+
+            Block(world, new Vector3(-3f, 0f, 5f), Color.Black, new Vector3(6f, 6f, 0.2f));
+        }, (image, _) =>
+        {
+            int WhiteIn(int from, int to)
+            {
+                int count = 0;
+                for (int y = 0; y < Height; y++)
+                {
+                    for (int x = from; x < to; x++)
+                    {
+                        var (r, g, b) = Pixel(image, x, y);
+                        count += r > 200 && g > 200 && b > 200 ? 1 : 0;
+                    }
+                }
+
+                return count;
+            }
+
+            Assert.True(WhiteIn(Width / 2, Width) > 100, "the label in the open should show");
+            Assert.Equal(0, WhiteIn(0, Width / 2));
         });
     }
 }

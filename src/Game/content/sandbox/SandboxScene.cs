@@ -79,8 +79,8 @@ public static class SandboxScene
         BuildProps(world, looks);
         BuildTrees(world, looks);
         BuildEffects(world, looks);
-        SandboxWidgetPanel.Build(world);
         SandboxPhysicsDemo.Build(world, looks);
+        SandboxWidgetPanel.Build(world);
     }
 
     private static SceneObject Place(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float yaw = 0f)
