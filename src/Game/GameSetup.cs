@@ -5,6 +5,7 @@ using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
 
@@ -16,6 +17,7 @@ public static class GameSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
+        NavigationWorld.Install(world);
         AnimationSystem.Install(world);
         MissionSetup.Install(world);
         SandboxScene.Install(world);
