@@ -7,7 +7,7 @@ namespace Ironcrest.Tests.Bench;
 /// Runs every benchmark method once, with its set-up and clean-up, so the benchmarks keep building and working
 /// between the times someone measures with them. Nothing here is timed.
 /// </summary>
-[Collection(Ironcrest.Tests.Platform.WindowCollection.Name)]
+[Collection("Statics")]
 public class BenchmarkSmokeTests
 {
     public static TheoryData<string> BenchmarkClasses()
