@@ -1,10 +1,12 @@
+using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
-using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
@@ -16,11 +18,12 @@ public static class GameSetup
     {
         PhysicsWorld.Install(world);
         NavigationWorld.Install(world);
-        world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
-        SandboxScene.Install(world);
         AnimationSystem.Install(world);
+        MissionSetup.Install(world);
+        SandboxScene.Install(world);
         RigShowcaseScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
+        PlayerSetup.Install(world);
     }
 }
