@@ -1,6 +1,8 @@
+using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
@@ -16,11 +18,12 @@ public static class GameSetup
     {
         PhysicsWorld.Install(world);
         NavigationWorld.Install(world);
+        AnimationSystem.Install(world);
         MissionSetup.Install(world);
         SandboxScene.Install(world);
+        RigShowcaseScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
-        AnimationSystem.Install(world);
-        RigShowcaseScene.Install(world);
+        PlayerSetup.Install(world);
     }
 }

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Ironcrest.Game.Combat;
+using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Runtime.Audio;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
+
+namespace Ironcrest.Game.Player;
+
+/// <summary>The player's own HUD readouts: health slider, ammunition and magazine labels, the crosshair, the kill sound.</summary>
+public sealed class UIControl : Behaviour
+{
+    public Slider? Health;
+    public TextLabel? Ammo;
+    public TextLabel? Magazine;
+    public SceneObject? Crosshair;
+    public AudioSource? AudioSFX;
+    public AudioClip? GotKill;
+
+    private AnimStates? states;
+    private Health? health;
+    private WeaponControl? weapons;
+    private int? shownAmmo;
+    private int? shownMagazines;
+
+    protected override void OnCreate()
+    {
+        states = Owner.Get<AnimStates>();
+        health = Owner.Get<Health>();
+        weapons = Owner.Get<WeaponControl>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Health is not null && health is not null)
+        {
+            Health.SetValueWithoutNotify(health.health);
+        }
+
+        if (weapons?.CurrentGunInfo is { } gun)
+        {
+            Show(Ammo, gun.AmmoLeft, ref shownAmmo);
+            Show(Magazine, gun.megazine, ref shownMagazines);
+        }
+
+        if (Crosshair is not null && states is not null)
+        {
+            Crosshair.SetActive(states.Aiming);
+        }
+    }
+
+    // Labels are rewritten only when their number changes, so a steady HUD makes no garbage.
+    private static void Show(TextLabel? label, int value, ref int? shown)
+    {
+        if (label is not null && (shown != value || label.Text.Length == 0))
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+            shown = value;
+        }
+    }
+
+    /// <summary>Kills confirmed since the scene started.</summary>
+    public int KillsHeard { get; private set; }
+
+    /// <summary>Plays the kill sound once; the gun calls it when a shot kills.</summary>
+    public void GotAKill()
+    {
+        KillsHeard++;
+        if (AudioSFX is not null && GotKill is not null)
+        {
+            AudioSFX.PlayOneShot(GotKill);
+        }
+    }
+}
