@@ -180,4 +180,17 @@ public sealed class MissionFlowTests
         Assert.Contains("\"kills\":3", json);
         Assert.Contains("killed : 3", json);
     }
+
+    [Fact]
+    public void EndPanelButtons_TakeTheTouchOverThePlayersControls()
+    {
+        using var mission = MissionWorld.Open(5);
+        Ironcrest.Runtime.UI.UiCommands.Install(mission.World);
+        mission.Run("kill_all");
+        mission.World.StepSeconds(2.2f);
+
+        Assert.Equal("clicked Next", mission.Run("ui click Next"));
+        mission.World.StepFrames(2);
+        Assert.Equal(1, mission.Controller.level);
+    }
 }

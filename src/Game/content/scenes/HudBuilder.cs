@@ -14,6 +14,8 @@ namespace Ironcrest.Game.Content.Scenes;
 /// </summary>
 public static class HudBuilder
 {
+    public const int HudSortOrder = 10;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -22,7 +24,8 @@ public static class HudBuilder
 
     public static RFPSUIController Build(World world, GameController controller)
     {
-        var root = UiFactory.Canvas(world, "HUD").Owner;
+        // Above the on-foot controls, so the end, pause and pop-up panels take the touches meant for them.
+        var root = UiFactory.Canvas(world, "HUD", sortOrder: HudSortOrder).Owner;
         var hud = root.Add<RFPSUIController>();
 
         var controls = W.Panel(root, "Mission Controls", Centre, Vector2.Zero, Full, HudColours.Clear);
@@ -105,7 +108,7 @@ public static class HudBuilder
 
     private static void BuildPausePanel(SceneObject root, RFPSUIController hud)
     {
-        var panel = W.Panel(root, "Pause Panel", Centre, Vector2.Zero, new Vector2(820f, 560f), HudColours.PanelBack, active: false);
+        var panel = W.Panel(root, "Pause Panel", Centre, Vector2.Zero, new Vector2(820f, 560f), HudColours.PanelBack, active: false, blocksPointers: true);
         hud.pausePanel = panel;
         var paused = panel.Add<Paused>();
         W.Label(panel, "Title", "PAUSED", Top, new Vector2(0f, -70f), new Vector2(700f, 100f), 72f, HudColours.Accent);
@@ -116,7 +119,7 @@ public static class HudBuilder
 
     private static void BuildCompletePanel(SceneObject root, RFPSUIController hud, GameController controller)
     {
-        var shade = W.Panel(root, "Mission Complete", Centre, Vector2.Zero, Full, HudColours.Shade, active: false);
+        var shade = W.Panel(root, "Mission Complete", Centre, Vector2.Zero, Full, HudColours.Shade, active: false, blocksPointers: true);
         var completed = shade.Add<MissionCompleted>();
         hud.missionCompletePopup = shade;
         var card = W.Panel(shade, "Card", Centre, Vector2.Zero, new Vector2(1000f, 720f), HudColours.PanelBack);
@@ -144,7 +147,7 @@ public static class HudBuilder
 
     private static void BuildFailPanel(SceneObject root, RFPSUIController hud, GameController controller)
     {
-        var shade = W.Panel(root, "Mission Failed", Centre, Vector2.Zero, Full, HudColours.Shade, active: false);
+        var shade = W.Panel(root, "Mission Failed", Centre, Vector2.Zero, Full, HudColours.Shade, active: false, blocksPointers: true);
         var failed = shade.Add<MissionFailed>();
         hud.missionFailPopup = shade;
         var card = W.Panel(shade, "Card", Centre, Vector2.Zero, new Vector2(1000f, 600f), HudColours.PanelBack);
@@ -165,7 +168,7 @@ public static class HudBuilder
 
     private static PopUpReferences BuildPopUpPanel(SceneObject parent, string name, Vector2 size)
     {
-        var panel = W.Panel(parent, name, Centre, Vector2.Zero, size, HudColours.PanelBack, active: false);
+        var panel = W.Panel(parent, name, Centre, Vector2.Zero, size, HudColours.PanelBack, active: false, blocksPointers: true);
         var refs = panel.Add<PopUpReferences>();
         refs._ref.headingText = W.Label(panel, "Heading", "", Top, new Vector2(0f, -70f), new Vector2(size.X - 80f, 90f), 60f, HudColours.Accent);
         refs._ref.displayImage = W.Image(panel, "Picture", Centre, new Vector2(0f, 60f), new Vector2(200f, 200f), UiColor.White);
@@ -178,7 +181,7 @@ public static class HudBuilder
 
     private static SceneObject BuildLoadingScreen(SceneObject root)
     {
-        var screen = W.Panel(root, "Loading Screen", Centre, Vector2.Zero, Full, new UiColor(0.03f, 0.04f, 0.05f, 1f), active: false);
+        var screen = W.Panel(root, "Loading Screen", Centre, Vector2.Zero, Full, new UiColor(0.03f, 0.04f, 0.05f, 1f), active: false, blocksPointers: true);
         W.Label(screen, "Loading", "LOADING...", Centre, Vector2.Zero, new Vector2(800f, 120f), 72f, HudColours.Accent);
         return screen;
     }

@@ -12,12 +12,14 @@ public static class HudWidgets
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true)
+    /// <summary>A panel; only modal ones (<paramref name="blocksPointers"/>) keep touches from the controls beneath.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true, bool blocksPointers = false)
     {
         SceneObject obj;
         if (colour.A > 0f)
         {
             var image = UiFactory.Panel(parent, name, size, colour);
+            image.RaycastTarget = blocksPointers;
             obj = image.Owner;
         }
         else
