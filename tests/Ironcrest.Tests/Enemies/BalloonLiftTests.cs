@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ironcrest.Game.Combat.AI;
+using Ironcrest.Runtime.Core;
+using Xunit;
+
+namespace Ironcrest.Tests.Enemies;
+
+public class BalloonLiftTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (World world, SceneObject assembly, SceneObject balloon) BuildBalloon(float growFactor, float maxSize)
+    {
+        var world = World.CreateHeadless();
+        var assembly = world.CreateObject("Lift");
+        var height = world.CreateObject("Height", assembly);
+        height.Position = new Vector3(0f, 10f, 0f);
+        var balloon = world.CreateObject("Balloon", assembly);
+        balloon.LocalScale = Vector3.One * 0.2f;
+        var lift = balloon.Add<Hang_Enemy>();
+        lift.yPosition = height;
+        lift._Parent = assembly;
+        lift.BaloonGrowFactor = growFactor;
+        lift.maxBaloonSize = maxSize;
+        return (world, assembly, balloon);
+    }
+
+    private static void Run(World world, float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+        {
+            world.Step(Frame);
+        }
+    }
+
+    [Fact]
+    public void Balloon_RisesAtItsSpeedAndGrowsUntilBothTargetsAreReached()
+    {
+        var (world, _, balloon) = BuildBalloon(growFactor: 0.5f, maxSize: 1f);
+
+        Run(world, 2f);
+        Assert.InRange(balloon.Position.Y, 3.8f, 4.1f);
+
+        Run(world, 5f);
+        Assert.Equal(10f, balloon.Position.Y, 3);
+        float sizeAtTop = balloon.LocalScale.X;
+        Assert.True(sizeAtTop > 1f, "growth keeps going while the height is not yet reached");
+
+        Run(world, 1f);
+        Assert.Equal(sizeAtTop, balloon.LocalScale.X);
+    }
+
+    [Fact]
+    public void Balloon_WithoutGrowth_StillRisesAndStays()
+    {
+        var (world, _, balloon) = BuildBalloon(growFactor: 0f, maxSize: 0f);
+
+        Run(world, 6f);
+
+        Assert.Equal(10f, balloon.Position.Y, 3);
+        Assert.Equal(0.2f, balloon.LocalScale.X, 5);
+    }
+
+    [Fact]
+    public void LiftedAssembly_IsRemovedAfterTwentySeconds()
+    {
+        var (world, assembly, _) = BuildBalloon(growFactor: 0.5f, maxSize: 1f);
+
+        Run(world, 19.9f);
+        Assert.True(assembly.Exists());
+
+        Run(world, 0.2f);
+        Assert.False(assembly.Exists());
+    }
+}
