@@ -1,0 +1,49 @@
+using Ironcrest.Game;
+using Ironcrest.Runtime.Hosting;
+
+namespace Ironcrest.Desktop;
+
+/// <summary>The game's executable: parses the command line, sets up a session and hands it to a runner.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = LaunchOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"ironcrest: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        var (session, setupError) = GameSession.Create(options, GameSetup.Install, Console.Error);
+        if (session is null)
+        {
+            Console.Error.WriteLine($"ironcrest: {setupError}");
+            return 2;
+        }
+
+        using (session)
+        {
+            if (session.Start() is { } startError)
+            {
+                Console.Error.WriteLine($"ironcrest: {startError}");
+                return 2;
+            }
+
+            if (options.Headless)
+            {
+                return HeadlessRunner.Run(session);
+            }
+
+            Console.Error.WriteLine("ironcrest: this build has no window backend yet; run with --headless");
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Input;
+
+namespace Ironcrest.Runtime.Hosting;
+
+/// <summary>The console commands every session has: store, time scale, scenes, virtual input, screenshots, quit.</summary>
+internal static class BuiltInCommands
+{
+    public static void Register(GameSession session)
+    {
+        var console = session.Console;
+        var world = session.World;
+        long NextFrame() => world.Clock.FrameCount + 1;
+
+        console.Register("help", "help", _ => string.Join("\n", console.Usages));
+        console.Register("store set", "store set KEY VALUE", args =>
+        {
+            DevConsole.RequireCount(args, 2);
+            string key = args[0], text = string.Join(' ', args[1..]);
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole))
+            {
+                world.Store.SetInt(key, whole);
+            }
+            else if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number))
+            {
+                world.Store.SetFloat(key, number);
+            }
+            else
+            {
+                world.Store.SetString(key, text);
+            }
+
+            return $"{key} = {text}";
+        });
+        console.Register("store get", "store get KEY", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            var values = world.Store.Snapshot();
+            return values.TryGetValue(args[0], out var value)
+                ? $"{args[0]} = {Convert.ToString(value.Boxed, CultureInfo.InvariantCulture)} ({value.Type.ToString().ToLowerInvariant()})"
+                : $"{args[0]} is not set";
+        });
+        console.Register("store clear", "store clear", _ =>
+        {
+            world.Store.DeleteAll();
+            return "store cleared";
+        });
+        console.Register("timescale", "timescale X", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            float scale = DevConsole.ParseFloat(args[0], "time scale");
+            if (scale < 0f)
+            {
+                throw new FormatException("time scale must not be negative");
+            }
+
+            world.Clock.TimeScale = scale;
+            return $"time scale {scale.ToString(CultureInfo.InvariantCulture)}";
+        });
+        console.Register("scene", "scene NAME", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            if (!world.Scenes.Exists(args[0]))
+            {
+                throw new ArgumentException($"unknown scene \"{args[0]}\"");
+            }
+
+            world.Scenes.Load(args[0]);
+            return $"loading {args[0]}";
+        });
+        console.Register("axis", "axis NAME VALUE", args =>
+        {
+            DevConsole.RequireCount(args, 2);
+            float value = DevConsole.ParseFloat(args[1], "axis value");
+            session.Script.Add(NextFrame(), new InputEvent.AxisWrite(args[0], value));
+            return $"{args[0]} held at {value.ToString(CultureInfo.InvariantCulture)}";
+        });
+        console.Register("press", "press BUTTON", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            session.Script.Hold(NextFrame(), args[0], 1);
+            return $"{args[0]} pressed";
+        });
+        console.Register("hold", "hold BUTTON FRAMES", args =>
+        {
+            DevConsole.RequireCount(args, 2);
+            int frames = DevConsole.ParseInt(args[1], "frames");
+            session.Script.Hold(NextFrame(), args[0], frames);
+            return $"{args[0]} held for {frames} frames";
+        });
+        console.Register("key", "key KEY FRAMES", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            int frames = args.Length > 1 ? DevConsole.ParseInt(args[1], "frames") : 1;
+            session.Script.HoldKey(NextFrame(), ScriptedInput.ParseKey(args[0]), frames);
+            return $"key {args[0]} held for {frames} frames";
+        });
+        console.Register("drag", "drag DX DY FRAMES", args =>
+        {
+            DevConsole.RequireCount(args, 3);
+            float dx = DevConsole.ParseFloat(args[0], "dx"), dy = DevConsole.ParseFloat(args[1], "dy");
+            int frames = DevConsole.ParseInt(args[2], "frames");
+            // The look pad covers the right half of the screen; start the finger in its middle.
+            var input = world.Input;
+            session.Script.Drag(NextFrame(), LookPadFinger, input.ScreenWidth * 0.75f, input.ScreenHeight * 0.5f, dx, dy, frames);
+            return $"drag ({dx}, {dy}) over {frames} frames";
+        });
+        console.Register("screenshot", "screenshot PATH", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            return world.Services.Find<IScreenshotService>() is { } screenshots
+                ? screenshots.Capture(args[0])
+                : "error: no renderer in headless mode, nothing to capture";
+        });
+        console.Register("quit", "quit", _ =>
+        {
+            world.RequestQuit();
+            return "quitting";
+        });
+    }
+
+    /// <summary>Finger used by scripted look-pad drags, apart from the mouse's finger 0.</summary>
+    private const int LookPadFinger = 1;
+}

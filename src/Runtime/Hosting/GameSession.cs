@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Diagnostics;
+using Ironcrest.Runtime.Input;
+using Ironcrest.Runtime.Storage;
+
+namespace Ironcrest.Runtime.Hosting;
+
+/// <summary>
+/// One run of the game, whatever draws it: the world with its file store and log, the developer console and its
+/// <c>--exec</c> script, scripted and recorded input, and the report written at the end. The headless runner and the
+/// window runner both drive a session: <see cref="Start"/>, then per frame <c>World.Step</c> and <see cref="EndFrame"/>,
+/// until <see cref="ShouldStop"/>, then <see cref="Finish"/>.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly Stopwatch wallClock = new();
+    private readonly FrameTimeStats frameTimes = new();
+    private readonly FileKeyValueStore? fileStore;
+    private readonly ConsoleScript? execScript;
+    private readonly InputRecorder? recorder;
+    private readonly TextWriter output;
+
+    private GameSession(LaunchOptions options, World world, FileKeyValueStore? fileStore, ScriptedInput script, TextWriter output)
+    {
+        Options = options;
+        World = world;
+        this.fileStore = fileStore;
+        this.output = output;
+        Script = script;
+        Console = new DevConsole();
+        Report = new RunReport();
+        world.Services.Set(options);
+        world.Services.Set(Console);
+        world.Services.Set(Report);
+        world.Services.Set(script);
+        world.Input.AddSource(script);
+        BuiltInCommands.Register(this);
+        if (options.Exec is not null)
+        {
+            execScript = new ConsoleScript(Console, DevConsole.SplitScript(options.Exec));
+        }
+
+        if (options.RecordFile is not null)
+        {
+            recorder = new InputRecorder(world.Input);
+        }
+    }
+
+    public LaunchOptions Options { get; }
+    public World World { get; }
+    public DevConsole Console { get; }
+    public RunReport Report { get; }
+
+    /// <summary>Input queued by the console and by <c>--input</c>.</summary>
+    public ScriptedInput Script { get; }
+
+    /// <summary>
+    /// Sets up a session: the data folder, the log, the store (recovering from a bad file), scripted input, and the
+    /// game through <paramref name="installGame"/>. Returns an error line instead when the input script is unusable.
+    /// </summary>
+    public static (GameSession? Session, string? Error) Create(LaunchOptions options, Action<World> installGame, TextWriter output)
+    {
+        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        DebugLog log;
+        FileKeyValueStore store;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            log = new DebugLog(output, Path.Combine(dataDirectory, "ironcrest.log"));
+            store = new FileKeyValueStore(dataDirectory, log);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"data folder {dataDirectory} is not usable: {error.Message}");
+        }
+
+        ScriptedInput script;
+        try
+        {
+            script = options.InputFile is null ? new ScriptedInput() : ScriptedInput.Load(options.InputFile);
+        }
+        catch (FormatException error)
+        {
+            log.Dispose();
+            return (null, error.Message);
+        }
+
+        var world = new World(store, log, options.Seed);
+        var session = new GameSession(options, world, store, script, output);
+        installGame(world);
+        return (session, null);
+    }
+
+    /// <summary>Opens the first scene: <c>--scene</c> or the first one registered. Returns an error for an unknown scene.</summary>
+    public string? Start()
+    {
+        var scenes = World.Scenes;
+        if (scenes.Registered.Count == 0)
+        {
+            return "no scenes are registered";
+        }
+
+        string first = Options.Scene ?? scenes.Registered[0].Name;
+        if (!scenes.Exists(first))
+        {
+            return $"unknown scene \"{first}\" (scenes: {string.Join(", ", scenes.Registered.Select(s => s.Name))})";
+        }
+
+        wallClock.Start();
+        scenes.LoadImmediately(first);
+        return null;
+    }
+
+    /// <summary>True when the frame limit is reached or something asked to quit.</summary>
+    public bool ShouldStop => World.QuitRequested || (Options.Frames is long limit && World.Clock.FrameCount >= limit);
+
+    /// <summary>Call after every frame with its wall-clock length.</summary>
+    public void EndFrame(double frameMilliseconds)
+    {
+        frameTimes.Add(frameMilliseconds);
+        execScript?.Tick((line, answer) => World.Log.Info($"> {line} : {answer}"));
+        fileStore?.SaveIfDue();
+    }
+
+    /// <summary>Runs the quit hooks, saves the store and the recording, and writes the report. Returns the exit code.</summary>
+    public int Finish()
+    {
+        World.Shutdown();
+        if (recorder is not null && Options.RecordFile is not null)
+        {
+            try
+            {
+                recorder.Save(Options.RecordFile);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                World.Log.Error($"recording not saved : {error.Message}");
+            }
+        }
+
+        if (Options.ReportFile is not null)
+        {
+            WriteReport(Options.ReportFile);
+        }
+
+        return 0;
+    }
+
+    private void WriteReport(string target)
+    {
+        var common = new Dictionary<string, object?>
+        {
+            ["scene"] = World.Scenes.Active.Name,
+            ["level"] = Options.Level,
+            ["frames"] = World.Clock.FrameCount,
+            ["simulatedSeconds"] = Math.Round(World.Clock.TimePrecise, 4),
+            ["wallSeconds"] = Math.Round(wallClock.Elapsed.TotalSeconds, 3),
+            ["frameTime"] = frameTimes.Summary(),
+            ["sceneObjects"] = World.ObjectCount,
+            ["store"] = World.Store.Snapshot().OrderBy(kv => kv.Key, StringComparer.Ordinal)
+                .ToDictionary(kv => kv.Key, kv => kv.Value.Boxed),
+            ["log"] = new { errors = World.Log.ErrorCount, warnings = World.Log.WarningCount },
+        };
+        string json = Report.Build(common).ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        if (target == "-")
+        {
+            output.Flush();
+            System.Console.Out.WriteLine(json);
+            return;
+        }
+
+        try
+        {
+            File.WriteAllText(target, json);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            System.Console.Error.WriteLine($"report not written to {target}: {error.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        World.Log.Dispose();
+    }
+}

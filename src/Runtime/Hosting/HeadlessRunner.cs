@@ -1,0 +1,20 @@
+using System.Diagnostics;
+
+namespace Ironcrest.Runtime.Hosting;
+
+/// <summary>Drives a session without a window: every frame lasts the fixed frame time, as fast as the machine goes.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(GameSession session)
+    {
+        var frame = new Stopwatch();
+        while (!session.ShouldStop)
+        {
+            frame.Restart();
+            session.World.Step(session.Options.FixedDeltaTime);
+            session.EndFrame(frame.Elapsed.TotalMilliseconds);
+        }
+
+        return session.Finish();
+    }
+}
