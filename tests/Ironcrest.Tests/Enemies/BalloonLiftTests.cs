@@ -7,8 +7,6 @@ namespace Ironcrest.Tests.Enemies;
 
 public class BalloonLiftTests
 {
-    private const float Frame = 1f / 60f;
-
     private static (World world, SceneObject assembly, SceneObject balloon) BuildBalloon(float growFactor, float maxSize)
     {
         var world = World.CreateHeadless();
@@ -25,28 +23,20 @@ public class BalloonLiftTests
         return (world, assembly, balloon);
     }
 
-    private static void Run(World world, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-        {
-            world.Step(Frame);
-        }
-    }
-
     [Fact]
     public void Balloon_RisesAtItsSpeedAndGrowsUntilBothTargetsAreReached()
     {
         var (world, _, balloon) = BuildBalloon(growFactor: 0.5f, maxSize: 1f);
 
-        Run(world, 2f);
+        world.StepSeconds(2f);
         Assert.InRange(balloon.Position.Y, 3.8f, 4.1f);
 
-        Run(world, 5f);
+        world.StepSeconds(5f);
         Assert.Equal(10f, balloon.Position.Y, 3);
         float sizeAtTop = balloon.LocalScale.X;
         Assert.True(sizeAtTop > 1f, "growth keeps going while the height is not yet reached");
 
-        Run(world, 1f);
+        world.StepSeconds(1f);
         Assert.Equal(sizeAtTop, balloon.LocalScale.X);
     }
 
@@ -55,7 +45,7 @@ public class BalloonLiftTests
     {
         var (world, _, balloon) = BuildBalloon(growFactor: 0f, maxSize: 0f);
 
-        Run(world, 6f);
+        world.StepSeconds(6f);
 
         Assert.Equal(10f, balloon.Position.Y, 3);
         Assert.Equal(0.2f, balloon.LocalScale.X, 5);
@@ -66,10 +56,10 @@ public class BalloonLiftTests
     {
         var (world, assembly, _) = BuildBalloon(growFactor: 0.5f, maxSize: 1f);
 
-        Run(world, 19.9f);
+        world.StepSeconds(19.9f);
         Assert.True(assembly.Exists());
 
-        Run(world, 0.2f);
+        world.StepSeconds(0.2f);
         Assert.False(assembly.Exists());
     }
 }
