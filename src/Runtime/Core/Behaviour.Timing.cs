@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ironcrest.Runtime.Scheduling;
 using Ironcrest.Runtime.Sequences;
 
@@ -61,8 +62,12 @@ public abstract partial class Behaviour
 
     public bool IsSequenceRunning(string name) => Sequences.Any(h => h.Name == name);
 
-    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> scaled seconds, under its method's name.</summary>
-    public void ScheduleCall(Action call, float delay) => ScheduleCall(call.Method.Name, call, delay);
+    /// <summary>
+    /// Calls the method <paramref name="call"/> after <paramref name="delay"/> scaled seconds, under the method's
+    /// name (taken from the call site, so passing a method group costs no reflection).
+    /// </summary>
+    public void ScheduleCall(Action call, float delay, [CallerArgumentExpression(nameof(call))] string callName = "") =>
+        ScheduleCall(MethodName(callName), call, delay);
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> scaled seconds, under <paramref name="name"/>.</summary>
     public void ScheduleCall(string name, Action call, float delay) => World.Scheduler.Schedule(this, name, call, delay);
@@ -81,6 +86,12 @@ public abstract partial class Behaviour
     public bool IsScheduled(string name) => scheduled is not null && scheduled.PendingCount(name) > 0;
 
     public bool IsAnyScheduled => scheduled is not null && scheduled.Pending.Count > 0;
+
+    private static string MethodName(string expression)
+    {
+        int dot = expression.LastIndexOf('.');
+        return dot < 0 ? expression : expression[(dot + 1)..];
+    }
 
     internal void StopTimedWork()
     {

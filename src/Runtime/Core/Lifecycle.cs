@@ -5,6 +5,10 @@ namespace Ironcrest.Runtime.Core;
 /// for each behaviour, the creation hook if its object is active for the first time, then the activated or
 /// deactivated hook as its state changed. While a scene or template is under construction the walks are held back
 /// and run once, in scene order, when the outermost construction ends.
+/// Decisions: each behaviour gets its creation hook and then its activated hook before the next behaviour is
+/// visited (so a hook may rely on earlier objects being awake, not on later ones); an object that leaves the active
+/// hierarchy has its sequences stopped and its scheduled calls cancelled, and neither comes back when it is
+/// re-activated; merely disabling a behaviour keeps both.
 /// </summary>
 internal sealed class Lifecycle(World world)
 {

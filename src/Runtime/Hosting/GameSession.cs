@@ -116,10 +116,17 @@ public sealed class GameSession : IDisposable
     /// <summary>True when the frame limit is reached or something asked to quit.</summary>
     public bool ShouldStop => World.QuitRequested || (Options.Frames is long limit && World.Clock.FrameCount >= limit);
 
+    /// <summary>
+    /// The length to simulate for the next frame when no real clock decides it: the recorded length when replaying a
+    /// recording, else <c>--fixed-dt</c>.
+    /// </summary>
+    public float NextHeadlessFrameTime => Script.FrameTime(World.Clock.FrameCount + 1) ?? Options.FixedDeltaTime;
+
     /// <summary>Call after every frame with its wall-clock length.</summary>
     public void EndFrame(double frameMilliseconds)
     {
         frameTimes.Add(frameMilliseconds);
+        recorder?.RecordFrameTime(World.Clock.UnscaledDeltaTime);
         execScript?.Tick((line, answer) => World.Log.Info($"> {line} : {answer}"));
         fileStore?.SaveIfDue();
     }

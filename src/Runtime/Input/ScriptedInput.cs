@@ -11,6 +11,10 @@ namespace Ironcrest.Runtime.Input;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly SortedDictionary<long, List<InputEvent>> byFrame = [];
+    private readonly List<float> frameTimes = [];
+
+    /// <summary>The recorded length of a frame (counted from 1), or null when the script does not say.</summary>
+    public float? FrameTime(long frame) => frame >= 1 && frame <= frameTimes.Count ? frameTimes[(int)frame - 1] : null;
 
     public int PendingCount => byFrame.Values.Sum(list => list.Count);
 
@@ -92,6 +96,20 @@ public sealed class ScriptedInput : IInputSource
         var entries = (root as JsonObject)?["events"] as JsonArray ?? root as JsonArray
             ?? throw new FormatException($"{origin}: expected an object with an \"events\" array");
         var script = new ScriptedInput();
+        if ((root as JsonObject)?["frameTimes"] is JsonArray times)
+        {
+            foreach (var time in times)
+            {
+                float seconds = time?.GetValue<float>() ?? 0f;
+                if (!(seconds > 0f && seconds <= 1f))
+                {
+                    throw new FormatException($"{origin}: frameTimes holds {seconds}, outside (0, 1] seconds");
+                }
+
+                script.frameTimes.Add(seconds);
+            }
+        }
+
         for (int i = 0; i < entries.Count; i++)
         {
             if (entries[i] is not JsonObject entry)
@@ -192,8 +210,8 @@ public sealed class ScriptedInput : IInputSource
     private static T Require<T>(JsonObject entry, string field) =>
         entry[field] is { } node ? node.GetValue<T>() : throw new FormatException($"missing \"{field}\"");
 
-    /// <summary>Writes events in the script format, one entry per event.</summary>
-    public static string Serialize(IEnumerable<(long Frame, InputEvent Event)> events)
+    /// <summary>Writes events in the script format, one entry per event, with the frame lengths when given.</summary>
+    public static string Serialize(IEnumerable<(long Frame, InputEvent Event)> events, IReadOnlyList<float>? frameTimes = null)
     {
         var array = new JsonArray();
         foreach (var (frame, inputEvent) in events)
@@ -220,6 +238,12 @@ public sealed class ScriptedInput : IInputSource
             array.Add(entry);
         }
 
-        return new JsonObject { ["events"] = array }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var root = new JsonObject { ["events"] = array };
+        if (frameTimes is { Count: > 0 })
+        {
+            root["frameTimes"] = new JsonArray(frameTimes.Select(t => (JsonNode?)t).ToArray());
+        }
+
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 }

@@ -10,12 +10,22 @@ namespace Ironcrest.Runtime.Scheduling;
 /// </summary>
 internal sealed class CallScheduler(GameClock clock)
 {
-    private readonly PriorityQueue<Entry, (double Due, long Sequence)> queue = new();
+    private readonly PriorityQueue<Entry, DueKey> queue = new(DueKey.Comparer);
     private readonly List<Entry> due = [];
     private long nextSequence;
     private int liveCount;
 
-    private sealed record Entry(Behaviour Owner, string Name, Action Call, int AllGeneration, int NameGeneration);
+    private readonly record struct Entry(Behaviour Owner, string Name, Action Call, int AllGeneration, int NameGeneration);
+
+    private readonly record struct DueKey(double Due, long Sequence)
+    {
+        public static readonly IComparer<DueKey> Comparer = new DueOrder();
+
+        private sealed class DueOrder : IComparer<DueKey>
+        {
+            public int Compare(DueKey a, DueKey b) => a.Due < b.Due ? -1 : a.Due > b.Due ? 1 : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
 
     /// <summary>Calls still pending and not cancelled.</summary>
     public int LiveCount => liveCount;
@@ -26,7 +36,7 @@ internal sealed class CallScheduler(GameClock clock)
         var entry = new Entry(owner, name, call, state.AllGeneration, state.NameGeneration(name));
         state.Pending[name] = state.PendingCount(name) + 1;
         liveCount++;
-        queue.Enqueue(entry, (clock.TimePrecise + Math.Max(0f, delay), nextSequence++));
+        queue.Enqueue(entry, new DueKey(clock.TimePrecise + Math.Max(0f, delay), nextSequence++));
         CompactIfStale();
     }
 
@@ -117,7 +127,7 @@ internal sealed class CallScheduler(GameClock clock)
             return;
         }
 
-        var keep = new List<(Entry, (double, long))>(liveCount);
+        var keep = new List<(Entry, DueKey)>(liveCount);
         foreach (var (entry, key) in queue.UnorderedItems)
         {
             if (IsLive(entry))

@@ -27,8 +27,13 @@ public class CommandLineTests
             "--fixed-dt", "0.1", "--exec", "store clear; quit", "--report", "-"]);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Scene = "Game_Play", Level = 3, Frames = 50, FixedDeltaTime = 0.1f,
-            Exec = "store clear; quit", ReportFile = "-",
+            Headless = true,
+            Scene = "Game_Play",
+            Level = 3,
+            Frames = 50,
+            FixedDeltaTime = 0.1f,
+            Exec = "store clear; quit",
+            ReportFile = "-",
         }, options);
     }
 
@@ -75,5 +80,19 @@ public class CommandLineTests
         Assert.Equal(1, (int)report!["store"]!["Seen"]!);
         Assert.InRange((int)report["frames"]!, 31, 33);
         Assert.InRange((double)report["simulatedSeconds"]!, 0.25, 0.28);
+    }
+
+    [Fact]
+    public void RecordedSession_ReplaysWithItsInputAndFrameLengths()
+    {
+        using var run = new ExecutableRun();
+        string recording = Path.Combine(run.DataDirectory, "session.json");
+        run.Run("--headless", "--frames", "40", "--fixed-dt", "0.05", "--record", recording, "--exec", "hold Fire1 10; axis Vertical 1");
+
+        var script = Ironcrest.Runtime.Input.ScriptedInput.Load(recording);
+        Assert.Equal(0.05f, script.FrameTime(40));
+        var (code, report) = run.Run("--headless", "--frames", "40", "--input", recording);
+        Assert.Equal(0, code);
+        Assert.Equal(2.0, (double)report!["simulatedSeconds"]!, 3);
     }
 }

@@ -1,0 +1,66 @@
+namespace Ironcrest.Game.Mission.Levels;
+
+/// <summary>Collects level errors for one file; points must lie inside the arena's half extent.</summary>
+internal sealed class Checker(string file, float halfExtent)
+{
+    public List<LevelError> Errors { get; } = [];
+
+    public bool That(bool holds, string field, string problem)
+    {
+        if (!holds)
+        {
+            Errors.Add(new LevelError(file, field, problem));
+        }
+
+        return holds;
+    }
+
+    public bool NotNull(object? value, string field) => That(value is not null, field, "is missing (null)");
+
+    public void Text(string? value, string field) => That(!string.IsNullOrWhiteSpace(value), field, "must not be empty");
+
+    public bool Vector(float[]? values, int length, string field)
+    {
+        if (!That(values is not null && values.Length == length, field, "expected " + length + " numbers"))
+        {
+            return false;
+        }
+
+        return That(values!.All(float.IsFinite), field, "every number must be finite");
+    }
+
+    /// <summary>A position on the arena: three numbers with x and z inside the arena.</summary>
+    public void Point(float[]? values, string field)
+    {
+        if (Vector(values, 3, field))
+        {
+            That(MathF.Abs(values![0]) <= halfExtent && MathF.Abs(values[2]) <= halfExtent, field,
+                "lies outside the arena (x and z must be within " + halfExtent + ")");
+        }
+    }
+
+    public void OptionalPoint(float[]? values, string field)
+    {
+        if (values is not null)
+        {
+            Point(values, field);
+        }
+    }
+
+    public void Each<T>(List<T>? items, string field, Action<T, string> check)
+    {
+        if (!NotNull(items, field))
+        {
+            return;
+        }
+
+        for (int i = 0; i < items!.Count; i++)
+        {
+            string at = field + "[" + i + "]";
+            if (NotNull(items[i], at))
+            {
+                check(items[i], at);
+            }
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Services;
+using Ironcrest.Runtime.Core;
+
+namespace Morvane;
+
+/// <summary>The pause panel: its slider edits the look sensitivity of the camera rig, as a fraction of <see cref="sensSpeed"/>.</summary>
+public sealed class Paused : Behaviour
+{
+    public float sensSpeed = 5f;
+    public SliderWidget? sensitivitySlider;
+
+    protected override void OnFirstRun()
+    {
+        if (Rig() is { } rig && sensitivitySlider.Exists())
+        {
+            sensitivitySlider!.SetValue(rig.Sensitivity / sensSpeed);
+        }
+    }
+
+    public void OnSensitivityChange()
+    {
+        if (Rig() is { } rig && sensitivitySlider.Exists())
+        {
+            rig.Sensitivity = sensitivitySlider!.value * sensSpeed;
+        }
+    }
+
+    private IFollowCameraRig? Rig()
+    {
+        var lookPad = GameController.InstanceIn(World)?.uiAim;
+        return Presence.IsPresent(lookPad) && Presence.IsPresent(lookPad!.Rig) ? lookPad.Rig : null;
+    }
+}

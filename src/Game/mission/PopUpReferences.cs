@@ -1,0 +1,48 @@
+using Ironcrest.Runtime.Core;
+
+namespace Morvane;
+
+/// <summary>One dialog panel (normal size or full screen). Its buttons fire the dialog's events, then close the panel.</summary>
+public sealed class PopUpReferences : Behaviour
+{
+    public References _ref = new();
+
+    protected override void OnFirstRun()
+    {
+        if (_ref.positiveButton.Exists())
+        {
+            _ref.positiveButton!.onClick += PositiveButtonCallBack;
+        }
+
+        if (_ref.negativeButton.Exists())
+        {
+            _ref.negativeButton!.onClick += NegativeButtonCallBack;
+        }
+    }
+
+    protected override void OnRemove()
+    {
+        if (_ref.positiveButton.Exists())
+        {
+            _ref.positiveButton!.onClick -= PositiveButtonCallBack;
+        }
+
+        if (_ref.negativeButton.Exists())
+        {
+            _ref.negativeButton!.onClick -= NegativeButtonCallBack;
+        }
+    }
+
+    /// <summary>Handlers run while the panel is still open; it closes after them.</summary>
+    public void PositiveButtonCallBack()
+    {
+        PopUpSystem.InstanceIn(World)?.YesEventFire();
+        Owner.SetActive(false);
+    }
+
+    public void NegativeButtonCallBack()
+    {
+        PopUpSystem.InstanceIn(World)?.NoEventFire();
+        Owner.SetActive(false);
+    }
+}

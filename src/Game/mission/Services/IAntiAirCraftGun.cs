@@ -1,0 +1,17 @@
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Mission.Services;
+
+/// <summary>The anti-aircraft gun the player can hand control to.</summary>
+public interface IAntiAirCraftGun
+{
+    /// <summary>The gun's object: aircraft aim at it while the player operates the gun.</summary>
+    SceneObject GunObject { get; }
+
+    /// <summary>The object of the gun's own camera, switched on while it is operated.</summary>
+    SceneObject? MainCameraObject { get; }
+
+    void ControlActive();
+
+    void ControlDeActive();
+}

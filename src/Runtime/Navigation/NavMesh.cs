@@ -1,0 +1,146 @@
+using System.Numerics;
+using Ironcrest.Runtime.Navigation.Baking;
+
+namespace Ironcrest.Runtime.Navigation;
+
+/// <summary>
+/// A baked navigation mesh: the walkable floor of one level for one agent size, with its named areas. Answers
+/// nearest-point, path and ray queries. Immutable once baked, but its queries share search buffers, so use it from
+/// the game thread only.
+/// </summary>
+public sealed partial class NavMesh
+{
+    internal NavMesh(NavBuildSettings settings, NavAreas areas, NavGrid grid, NavRegion[] regions, int[] regionSpans, NavPortal[] portals, float[] areaCosts)
+    {
+        Settings = settings;
+        Areas = areas;
+        Grid = grid;
+        Regions = regions;
+        RegionSpans = regionSpans;
+        Portals = portals;
+        AreaCosts = areaCosts;
+        search = new PathSearch(regions.Length);
+    }
+
+    public NavBuildSettings Settings { get; }
+
+    /// <summary>The area names this mesh was baked with.</summary>
+    public NavAreas Areas { get; }
+
+    /// <summary>Number of floor cells (a cell under a bridge counts once per floor).</summary>
+    public int CellCount => Grid.SpanCount;
+
+    /// <summary>Number of rectangles the path search walks over.</summary>
+    public int RegionCount => Regions.Length;
+
+    public bool IsEmpty => Grid.SpanCount == 0;
+
+    internal NavGrid Grid { get; }
+    internal NavRegion[] Regions { get; }
+    internal int[] RegionSpans { get; }
+    internal NavPortal[] Portals { get; }
+    internal float[] AreaCosts { get; }
+
+    /// <summary>Cost per unit of walking through <paramref name="area"/> (1 for plain floor).</summary>
+    public float AreaCost(int area) => area >= 0 && area < NavAreas.MaxAreas ? AreaCosts[area] : 1f;
+
+    internal static NavMesh Empty(NavBuildSettings settings, NavAreas areas)
+    {
+        var grid = new NavGrid(Vector3.Zero, 1, 1, settings.CellSize, settings.CellHeight, [0, 0], [], [], []);
+        return new NavMesh(settings, areas, grid, [], [], [], new float[NavAreas.MaxAreas]);
+    }
+
+    /// <summary>
+    /// The mesh point nearest to <paramref name="point"/> no farther than <paramref name="maxDistance"/>, on a floor
+    /// whose area is in <paramref name="areaMask"/>. False when there is none.
+    /// </summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavHit hit)
+    {
+        if (!Locate(point, maxDistance, areaMask, out int span, out var nearest))
+        {
+            hit = default;
+            return false;
+        }
+
+        hit = new NavHit(nearest, Vector3.UnitY, Vector3.Distance(point, nearest), Grid.Area[span]);
+        return true;
+    }
+
+    /// <summary>Finds the floor nearest to <paramref name="point"/> within <paramref name="maxDistance"/>, searching outward ring by ring.</summary>
+    internal bool Locate(Vector3 point, float maxDistance, int areaMask, out int span, out Vector3 nearest)
+    {
+        span = NavGrid.NoLink;
+        nearest = default;
+        if (IsEmpty || !(maxDistance >= 0f) || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        {
+            return false;
+        }
+
+        var grid = Grid;
+        float cs = grid.CellSize;
+        int px = (int)MathF.Floor((point.X - grid.Origin.X) / cs);
+        int pz = (int)MathF.Floor((point.Z - grid.Origin.Z) / cs);
+        int reach = (int)MathF.Min(MathF.Ceiling(maxDistance / cs), Math.Max(grid.Width, grid.Depth) + Math.Abs(px) + Math.Abs(pz));
+        float best = maxDistance * maxDistance;
+        for (int ring = 0; ring <= reach; ring++)
+        {
+            float closest = (ring - 1) * cs;
+            if (ring > 1 && closest * closest > best)
+            {
+                break;
+            }
+
+            for (int dz = -ring; dz <= ring; dz++)
+            {
+                int z = pz + dz;
+                if (z < 0 || z >= grid.Depth)
+                {
+                    continue;
+                }
+
+                bool edgeRow = dz == -ring || dz == ring;
+                for (int dx = -ring; dx <= ring; dx += edgeRow ? 1 : 2 * ring)
+                {
+                    int x = px + dx;
+                    if (x >= 0 && x < grid.Width)
+                    {
+                        TryCellFloors(point, z * grid.Width + x, areaMask, ref best, ref span, ref nearest);
+                    }
+
+                    if (ring == 0)
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+
+        return span != NavGrid.NoLink;
+    }
+
+    private void TryCellFloors(Vector3 point, int cell, int areaMask, ref float best, ref int found, ref Vector3 nearest)
+    {
+        var grid = Grid;
+        float cs = grid.CellSize;
+        int cx = cell % grid.Width, cz = cell / grid.Width;
+        float minX = grid.Origin.X + cx * cs, minZ = grid.Origin.Z + cz * cs;
+        float x = Math.Clamp(point.X, minX, minX + cs);
+        float z = Math.Clamp(point.Z, minZ, minZ + cs);
+        for (int s = grid.CellFirst[cell]; s < grid.CellFirst[cell + 1]; s++)
+        {
+            if (!NavAreas.InMask(grid.Area[s], areaMask))
+            {
+                continue;
+            }
+
+            var candidate = new Vector3(x, grid.FloorY[s], z);
+            float distance = Vector3.DistanceSquared(candidate, point);
+            if (distance <= best)
+            {
+                best = distance;
+                found = s;
+                nearest = candidate;
+            }
+        }
+    }
+}

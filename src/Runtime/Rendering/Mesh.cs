@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Ironcrest.Runtime.Rendering;
+
+/// <summary>
+/// Triangle geometry made in code, in the object's local space (x right, y up, z forward). Triangles wind so that
+/// cross(b − a, c − a) points out of their front face; back faces are not drawn. Immutable once built, so renderers
+/// upload it once and may share it between any number of objects. Build one with <see cref="MeshBuilder"/> or
+/// <see cref="Primitives"/>.
+/// </summary>
+public sealed class Mesh
+{
+    /// <summary>Vertex indices are 16-bit on the GPU side, so a mesh holds at most this many vertices.</summary>
+    public const int MaxVertices = 65535;
+
+    private static int nextId;
+
+    /// <summary>Builds a mesh; throws <see cref="ArgumentException"/> when the arrays disagree or an index is out of range.</summary>
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Color[] colors, int[] indices)
+    {
+        if (positions.Length > MaxVertices)
+        {
+            throw new ArgumentException($"mesh {name}: {positions.Length} vertices, at most {MaxVertices}");
+        }
+
+        if (normals.Length != positions.Length || texCoords.Length != positions.Length || colors.Length != positions.Length)
+        {
+            throw new ArgumentException($"mesh {name}: normals, texture coordinates and colours must match the {positions.Length} positions");
+        }
+
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException($"mesh {name}: {indices.Length} indices is not a whole number of triangles");
+        }
+
+        foreach (int index in indices)
+        {
+            if ((uint)index >= (uint)positions.Length)
+            {
+                throw new ArgumentException($"mesh {name}: index {index} is outside the {positions.Length} vertices");
+            }
+        }
+
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        TexCoords = texCoords;
+        Colors = colors;
+        Indices = indices;
+        Bounds = Bounds.FromPoints(positions);
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Unique per mesh in the process; renderers key their uploaded copies by it.</summary>
+    public int Id { get; }
+
+    public IReadOnlyList<Vector3> Positions { get; }
+    public IReadOnlyList<Vector3> Normals { get; }
+    public IReadOnlyList<Vector2> TexCoords { get; }
+
+    /// <summary>Per-vertex colours, multiplied with the material colour (white when the mesh was not painted).</summary>
+    public IReadOnlyList<Color> Colors { get; }
+
+    /// <summary>Three indices per triangle.</summary>
+    public IReadOnlyList<int> Indices { get; }
+
+    public int VertexCount => Positions.Count;
+
+    public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>The local-space box around every vertex.</summary>
+    public Bounds Bounds { get; }
+
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+}
