@@ -1,5 +1,5 @@
+using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Scenes;
 
 namespace Ironcrest.Game;
 
@@ -8,6 +8,6 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
-        world.Scenes.Register(new SceneDefinition("Main_Menu", w => w.CreateObject("Menu")));
+        MissionSetup.Install(world);
     }
 }

@@ -108,10 +108,12 @@ public sealed partial class RFPSUIController : Behaviour
 
     public void ShowBombDefusedPanel() => Show(totalBombsUI, true);
 
+    /// <summary>Shows the countdown panel and stores its length; the label reads the full length until it runs.</summary>
     public void SetTotalTime(float seconds)
     {
         Show(remainingTimeParent, true);
         totalTime = seconds;
+        SetText(remainingDetonateTime, "Remaining Time :" + (int)seconds);
     }
 
     protected override void OnAfterFrame()

@@ -1,0 +1,90 @@
+using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Mathematics;
+
+namespace Ironcrest.Game.Content.Scenes;
+
+/// <summary>
+/// Lays out a level's arena under its level object: ground, props, cover walls (tagged for the cover probes),
+/// parkour obstacles (tagged "Parkour"), ladders, pickups and water (tagged "Water").
+/// </summary>
+public static class ArenaBuilder
+{
+    public const string ParkourTag = "Parkour";
+    public const string WaterTag = "Water";
+    public const string CoverLayerName = "Cover";
+    public const int CoverLayerNumber = 9;
+
+    public static void Build(World world, SceneObject level, LevelDefinition definition)
+    {
+        var arena = level.CreateChild("Arena");
+        var ground = arena.CreateChild("Ground");
+        PropLooks.Ground(ground, definition.ground, definition.arenaSize);
+
+        var props = arena.CreateChild("Props");
+        foreach (var prop in definition.props)
+        {
+            PropLooks.Prop(Place(world, props, prop.type, prop), prop);
+        }
+
+        var cover = arena.CreateChild("Cover Walls");
+        int coverLayer = CoverLayer();
+        foreach (var wall in definition.coverWalls)
+        {
+            var obj = Place(world, cover, "cover wall", wall);
+            obj.Layer = coverLayer;
+            PropLooks.Prop(obj, wall with { type = "wall" });
+        }
+
+        var parkour = arena.CreateChild("Parkour");
+        foreach (var obstacle in definition.parkour)
+        {
+            var obj = Place(world, parkour, obstacle.type, obstacle);
+            obj.Tag = ParkourTag;
+            PropLooks.Prop(obj, obstacle with { type = "wall" });
+        }
+
+        var ladders = arena.CreateChild("Ladders");
+        foreach (var ladder in definition.ladders)
+        {
+            var obj = ladders.CreateChild("Ladder", LevelBuilder.ToVector(ladder.position));
+            obj.Rotation = Rotation.FromEuler(0f, ladder.yaw, 0f);
+            PropLooks.Ladder(obj, ladder.height);
+        }
+
+        var pickups = arena.CreateChild("Pickups");
+        foreach (var pickup in definition.pickups)
+        {
+            var obj = pickups.CreateChild("Pickup " + pickup.kind, LevelBuilder.ToVector(pickup.position));
+            PropLooks.Pickup(obj, pickup.kind);
+        }
+
+        foreach (var water in definition.water)
+        {
+            var obj = arena.CreateChild("Water", LevelBuilder.ToVector(water.position));
+            obj.Tag = WaterTag;
+            PropLooks.Water(obj, water.size[0], water.size[1]);
+        }
+    }
+
+    /// <summary>The named layer the cover probes cast against; defined on first use.</summary>
+    public static int CoverLayer()
+    {
+        int layer = Layers.FromName(CoverLayerName);
+        if (layer < 0)
+        {
+            layer = CoverLayerNumber;
+            Layers.Define(layer, CoverLayerName);
+        }
+
+        return layer;
+    }
+
+    private static SceneObject Place(World world, SceneObject parent, string name, PropPlacement prop)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Position = LevelBuilder.ToVector(prop.position);
+        obj.Rotation = Rotation.FromEuler(0f, prop.yaw, 0f);
+        return obj;
+    }
+}

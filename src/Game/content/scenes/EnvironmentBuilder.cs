@@ -1,0 +1,32 @@
+using System.Numerics;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Content.Scenes;
+
+/// <summary>
+/// The parts of "Game_Play" every level shares: sun and sky, the sea around the island arenas (switched on in
+/// every level but the first), the overview camera and the spot where the character is parked while driving.
+/// </summary>
+public static class EnvironmentBuilder
+{
+    public const float SeaLevel = -0.6f;
+
+    public static SceneEnvironment Build(World world)
+    {
+        var root = world.CreateObject("Environment");
+        var seaNorth = root.CreateChild("Sea North", new Vector3(0f, SeaLevel, 260f));
+        var seaSouth = root.CreateChild("Sea South", new Vector3(0f, SeaLevel, -260f));
+        foreach (var sea in new[] { seaNorth, seaSouth })
+        {
+            sea.Tag = ArenaBuilder.WaterTag;
+            PropLooks.Water(sea, 1200f, 420f);
+            sea.SetActive(false);
+        }
+
+        var overview = root.CreateChild("Overview Camera", new Vector3(0f, 120f, 0f));
+        overview.EulerAngles = new Vector3(90f, 0f, 0f);
+        var parking = root.CreateChild("Parking Spot", new Vector3(0f, -50f, 0f));
+        var mainCamera = SceneLooks.Build(world, root);
+        return new SceneEnvironment([seaNorth, seaSouth], mainCamera, overview, parking);
+    }
+}

@@ -1,0 +1,51 @@
+using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Scenes;
+
+namespace Ironcrest.Game.Content.Scenes;
+
+/// <summary>
+/// "Game_Play": the sound controller, the shared environment and sea, the player characters, the five levels
+/// (all inactive; the mission controller switches one on), the mission controller and the HUD.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = GameController.GamePlayScene;
+
+    /// <summary>Where the level files are read from; tests point it elsewhere.</summary>
+    public static string LevelDirectory { get; set; } = LevelLoader.DefaultDirectory;
+
+    public static SceneDefinition Definition { get; } = new(Name, Build);
+
+    private static void Build(World world)
+    {
+        GameSound.Build(world);
+        var environment = EnvironmentBuilder.Build(world);
+        var players = PlayerSpawn.CreatePlayers(world);
+
+        var controllerObject = world.CreateObject("Game Controller");
+        var controller = controllerObject.Add<GameController>();
+        controller.Players = players;
+        controller.water = environment.Sea;
+        controller.cam = environment.MainCamera;
+        controller.divisionCamera = environment.OverviewCamera;
+        controller.playerTempPos = environment.ParkingSpot;
+
+        var levelsRoot = world.CreateObject("Levels");
+        for (int number = 1; number <= Globals.LevelCount; number++)
+        {
+            var loaded = LevelLoader.LoadLevel(LevelDirectory, number);
+            foreach (var error in loaded.Errors)
+            {
+                world.Log.Error("level file : " + error);
+            }
+
+            var handler = LevelBuilder.Build(world, levelsRoot, loaded, number, name => world.FindByName(name, includeInactive: true));
+            handler.gc = controller;
+            controller.levels.Add(handler);
+        }
+
+        controller.uiController = HudBuilder.Build(world, controller);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Content.Scenes;
+
+/// <summary>
+/// Turns a level definition into its level object: the <see cref="LevelHandler"/> with its settings, the start
+/// marker, the arena, the enemy groups (only the first one standing at load), bombs, pickups and set-piece places.
+/// The object is left inactive; the mission controller switches on the level being played.
+/// </summary>
+public static class LevelBuilder
+{
+    public static LevelHandler Build(World world, SceneObject parent, LevelLoadResult loaded, int number, Func<string, SceneObject?> findShared)
+    {
+        var definition = loaded.Level ?? FallbackLevel.For(number);
+        var root = world.CreateObject("Level " + number, parent);
+        root.SetActive(false);
+
+        var layout = root.Add<LevelLayout>();
+        layout.Definition = definition;
+        layout.Errors = loaded.Errors;
+
+        var handler = root.Add<LevelHandler>();
+        var goals = definition.objectives;
+        handler.isKillEnemies = goals.isKillEnemies;
+        handler.TotalEnemies = goals.TotalEnemies;
+        handler.isDefuseBomb = goals.isDefuseBomb;
+        handler.totalBombsToDefuse = goals.totalBombsToDefuse;
+        handler.isLimitedTime = goals.isLimitedTime;
+        handler.totalTime = goals.totalTime;
+        handler.isAirCraftRaid = goals.isAirCraftRaid;
+        handler.levelCompleteDetails = definition.levelCompleteDetails;
+        handler.levelFailDetails = definition.levelFailDetails;
+        handler.WavesIndex = [.. definition.WavesIndex];
+        handler.startRotationAngles = ToVector(definition.start.rotation);
+
+        var start = root.CreateChild("Player Start", ToVector(definition.start.position));
+        handler.playerStartingPosition = start;
+        handler.ObjsToHide = ResolveHidden(world, definition, findShared);
+
+        ArenaBuilder.Build(world, root, definition);
+        handler.EnemyWaves = BuildGroups(world, root, definition, layout);
+        BuildPlaces(world, root, definition, layout);
+        return handler;
+    }
+
+    private static SceneObject[] ResolveHidden(World world, LevelDefinition definition, Func<string, SceneObject?> findShared)
+    {
+        var hidden = new List<SceneObject>();
+        foreach (string name in definition.ObjsToHide)
+        {
+            if (findShared(name) is { } obj)
+            {
+                hidden.Add(obj);
+            }
+            else
+            {
+                world.Log.Warning("level" + definition.number + ".json: ObjsToHide: no shared object named \"" + name + "\"");
+            }
+        }
+
+        return [.. hidden];
+    }
+
+    private static SceneObject[] BuildGroups(World world, SceneObject root, LevelDefinition definition, LevelLayout layout)
+    {
+        var enemies = root.CreateChild("Enemies");
+        var groups = new List<SceneObject>();
+        for (int g = 0; g < definition.enemyGroups.Count; g++)
+        {
+            var groupDefinition = definition.enemyGroups[g];
+            var group = enemies.CreateChild("Group " + (g + 1) + " " + groupDefinition.name);
+            for (int s = 0; s < groupDefinition.soldiers.Count; s++)
+            {
+                layout.Soldiers.Add(SoldierFactory.Create(world, group, groupDefinition.soldiers[s], s));
+            }
+
+            // Later groups wait for the wave table to release them.
+            group.SetActive(g == 0);
+            groups.Add(group);
+        }
+
+        return [.. groups];
+    }
+
+    private static void BuildPlaces(World world, SceneObject root, LevelDefinition definition, LevelLayout layout)
+    {
+        var places = root.CreateChild("Places");
+        void Mark(string name, float[]? at)
+        {
+            if (at is not null)
+            {
+                layout.Places[name] = places.CreateChild(name, ToVector(at));
+            }
+        }
+
+        var p = definition.places;
+        Mark("landingZone", p.landingZone);
+        Mark("helicopterDrop", p.helicopterDrop);
+        Mark("antiAircraftGun", p.antiAircraftGun);
+        Mark("waveSpawn", p.waveSpawn);
+        Mark("swimStart", p.swimStart);
+        Mark("swimExit", p.swimExit);
+        Mark("gate", p.gate);
+        Mark("laptop", p.laptop);
+        Mark("car", p.car);
+        Mark("sniperOffer", p.sniperOffer);
+        for (int i = 0; i < p.waveCoverPoints.Count; i++)
+        {
+            Mark("waveCover" + i, p.waveCoverPoints[i]);
+        }
+
+        for (int i = 0; i < p.aircraftRoutes.Count; i++)
+        {
+            Mark("aircraftFrom" + i, p.aircraftRoutes[i].from);
+            Mark("aircraftTo" + i, p.aircraftRoutes[i].to);
+        }
+
+        for (int i = 0; i < definition.bombs.Count; i++)
+        {
+            Mark("bomb" + i, definition.bombs[i].position);
+        }
+
+        SetPieceLooks.Build(world, root, definition, layout);
+    }
+
+    public static Vector3 ToVector(float[] values) =>
+        values.Length >= 3 ? new Vector3(values[0], values[1], values[2]) : Vector3.Zero;
+}

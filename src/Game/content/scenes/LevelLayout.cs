@@ -1,0 +1,21 @@
+using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Content.Scenes;
+
+/// <summary>
+/// Sits on a level object beside its <see cref="Mission.LevelHandler"/>: the data the level was built from, the
+/// problems found in its file, and the named places later set pieces attach to.
+/// </summary>
+public sealed class LevelLayout : Behaviour
+{
+    public LevelDefinition Definition { get; set; } = new();
+
+    public IReadOnlyList<LevelError> Errors { get; set; } = [];
+
+    /// <summary>Marker objects by place name ("landingZone", "antiAircraftGun", "bomb0", ...).</summary>
+    public Dictionary<string, SceneObject> Places { get; } = [];
+
+    /// <summary>Every soldier of the level, released or not, in group order.</summary>
+    public List<SceneObject> Soldiers { get; } = [];
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Mission.Diagnostics;
+
+/// <summary>Console commands for driving a mission: kills, invincibility, damage, level switch, pause.</summary>
+public static class MissionCommands
+{
+    public static void Register(World world, DevConsole console)
+    {
+        console.Register("kill_all", "kill_all", _ => KillLiving(world, int.MaxValue));
+        console.Register("kill", "kill N", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            int count = DevConsole.ParseInt(args[0], "N");
+            return count < 0 ? "error: N must not be negative" : KillLiving(world, count);
+        });
+        console.Register("god", "god 1|0", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            if (args[0] is not ("1" or "0"))
+            {
+                return "error: god takes 1 or 0";
+            }
+
+            if (MissionQueries.PlayerHealth(world) is not { } player)
+            {
+                return "error: no player in this scene";
+            }
+
+            player.Invincible = args[0] == "1";
+            return "god " + (player.Invincible ? "on" : "off");
+        });
+        console.Register("damage_player", "damage_player X", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            float damage = DevConsole.ParseFloat(args[0], "X");
+            if (MissionQueries.PlayerHealth(world) is not { } player)
+            {
+                return "error: no player in this scene";
+            }
+
+            player.Takedamage(damage);
+            return "player health " + player.health.ToString("0.##", CultureInfo.InvariantCulture);
+        });
+        console.Register("level", "level N", args =>
+        {
+            DevConsole.RequireCount(args, 1);
+            int level = DevConsole.ParseInt(args[0], "N");
+            if (level < Globals.FirstLevel || level > Globals.LevelCount)
+            {
+                return "error: level must lie between 1 and " + Globals.LevelCount;
+            }
+
+            Globals.currentLevelNumber = level;
+            world.Clock.TimeScale = 1f;
+            world.Scenes.Load(GameController.GamePlayScene);
+            return "loading " + GameController.GamePlayScene + " level " + level;
+        });
+        console.Register("pause", "pause", _ => WithHud(world, hud => hud.OnPauseButtonClick(), "paused"));
+        console.Register("resume", "resume", _ => WithHud(world, hud => hud.OnResumeBtnOnClick(), "resumed"));
+    }
+
+    private static string KillLiving(World world, int count)
+    {
+        var living = MissionQueries.Soldiers(world).Where(s => s.health >= 1f).Take(count).ToList();
+        foreach (var soldier in living)
+        {
+            MissionQueries.Kill(soldier);
+        }
+
+        return "killed " + living.Count;
+    }
+
+    private static string WithHud(World world, Action<RFPSUIController> act, string done)
+    {
+        var hud = GameController.InstanceIn(world)?.uiController;
+        if (!hud.Exists())
+        {
+            return "error: no mission HUD in this scene";
+        }
+
+        act(hud!);
+        return done;
+    }
+}

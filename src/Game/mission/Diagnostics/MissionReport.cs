@@ -1,0 +1,95 @@
+using Ironcrest.Game.Combat;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
+
+namespace Ironcrest.Game.Mission.Diagnostics;
+
+/// <summary>The report's "mission" and "enemies" sections.</summary>
+public static class MissionReport
+{
+    public static void Register(World world, RunReport report)
+    {
+        report.AddSection("mission", () => Mission(world));
+        report.AddSection("enemies", () => Enemies(world));
+    }
+
+    public static object? Mission(World world)
+    {
+        var controller = GameController.InstanceIn(world);
+        if (controller is null)
+        {
+            return null;
+        }
+
+        var level = controller.currentLevel.Exists() ? controller.currentLevel : null;
+        var hud = controller.uiController.Exists() ? controller.uiController : null;
+        return new
+        {
+            state = controller.State switch
+            {
+                MissionState.Complete => "complete",
+                MissionState.Failed => "failed",
+                _ => "running",
+            },
+            level = controller.level,
+            kills = level?.killedEnemies ?? 0,
+            totalEnemies = level?.TotalEnemies ?? 0,
+            bombsDefused = level?.bombDefused ?? 0,
+            totalBombs = level?.totalBombsToDefuse ?? 0,
+            stars = hud?.starToGive ?? 0,
+            playerHealth = MissionQueries.PlayerHealth(world)?.health,
+            texts = new
+            {
+                killed = hud?.killedEnemies?.text,
+                alive = hud?.totalEnemies?.text,
+                defused = hud?.DefusedBombs?.text,
+                remaining = hud?.TotalDefusedBombs?.text,
+                countdown = hud?.remainingDetonateTime?.text,
+                complete = hud?.levelCompleteText?.text,
+                failed = hud?.levelFailText?.text,
+            },
+            timeScale = world.Clock.TimeScale,
+            panels = hud is null ? [] : ShownPanels(controller, hud),
+        };
+    }
+
+    private static List<string> ShownPanels(GameController controller, RFPSUIController hud)
+    {
+        var panels = new List<string>();
+        void Add(string name, SceneObject? obj)
+        {
+            if (obj.Exists() && obj!.ActiveInHierarchy)
+            {
+                panels.Add(name);
+            }
+        }
+
+        Add("hud", controller.hud);
+        Add("enemyCounter", hud.totalEnemiesUI);
+        Add("bombCounter", hud.totalBombsUI);
+        Add("countdown", hud.remainingTimeParent);
+        Add("pause", hud.pausePanel);
+        Add("complete", hud.missionCompletePopup);
+        Add("failed", hud.missionFailPopup);
+        Add("loading", controller.loadingScreen);
+        if (Morvane.PopUpSystem.InstanceIn(controller.World) is { } popUps && popUps.getActivePopup() is { } popUp && popUp.ActiveInHierarchy)
+        {
+            panels.Add("popUp");
+        }
+
+        return panels;
+    }
+
+    public static object Enemies(World world) => MissionQueries.Soldiers(world).Select(Describe).ToList();
+
+    private static object Describe(Health soldier) => new
+    {
+        name = soldier.Owner.Parent is { } group ? group.Name + "/" + soldier.Owner.Name : soldier.Owner.Name,
+        position = new[] { Round(soldier.Owner.Position.X), Round(soldier.Owner.Position.Y), Round(soldier.Owner.Position.Z) },
+        health = soldier.health,
+        alive = soldier.health >= 1f,
+        released = soldier.Owner.ActiveInHierarchy,
+    };
+
+    private static float Round(float value) => MathF.Round(value, 2);
+}

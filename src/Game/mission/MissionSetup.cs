@@ -1,0 +1,32 @@
+using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Mission.Diagnostics;
+using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
+
+namespace Ironcrest.Game.Mission;
+
+/// <summary>What the mission spine adds to a world: its scenes, console commands and report sections.</summary>
+public static class MissionSetup
+{
+    public static void Install(World world)
+    {
+        world.Scenes.Register(MainMenuScene.Definition);
+        world.Scenes.Register(GamePlayScene.Definition);
+
+        if (world.Services.Find<LaunchOptions>() is { Level: int level })
+        {
+            Globals.currentLevelNumber = level;
+        }
+
+        if (world.Services.Find<DevConsole>() is { } console)
+        {
+            MissionCommands.Register(world, console);
+        }
+
+        if (world.Services.Find<RunReport>() is { } report)
+        {
+            MissionReport.Register(world, report);
+        }
+    }
+}

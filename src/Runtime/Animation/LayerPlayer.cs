@@ -1,0 +1,275 @@
+namespace Ironcrest.Runtime.Animation;
+
+/// <summary>
+/// Runs one layer's state machine: advances the playing states, fires their crossed events, runs cross-fades and
+/// picks transitions. During a cross-fade every state that still has weight keeps playing; the one being entered
+/// fades in from the weight it had, the others fade out from theirs.
+/// </summary>
+internal sealed class LayerPlayer
+{
+    private readonly List<PlayingState> playing = [];
+    private readonly ParameterStore parameters;
+    private readonly List<StateNotification> notifications;
+    private AnimationTransition? transition;
+    private float progress;
+
+    public LayerPlayer(AnimationLayer layer, ParameterStore parameters, List<StateNotification> notifications)
+    {
+        Layer = layer;
+        Weight = layer.DefaultWeight;
+        this.parameters = parameters;
+        this.notifications = notifications;
+        Current = Enter(layer.DefaultState ?? layer.States[0], 0f);
+        Current.Weight = 1f;
+    }
+
+    public AnimationLayer Layer { get; }
+
+    /// <summary>Weight over the layers below (layer 0 always counts as 1).</summary>
+    public float Weight { get; set; }
+
+    public float EffectiveWeight => Layer.Index == 0 ? 1f : Weight;
+
+    public PlayingState Current { get; private set; }
+
+    public PlayingState? Next { get; private set; }
+
+    public bool InTransition => Next is not null;
+
+    public IReadOnlyList<PlayingState> Playing => playing;
+
+    public void Update(float deltaTime)
+    {
+        foreach (var state in playing)
+        {
+            Advance(state, deltaTime);
+        }
+
+        if (transition is not null)
+        {
+            progress += deltaTime;
+            if (progress >= transition.Duration)
+            {
+                CompleteTransition();
+            }
+        }
+
+        UpdateWeights();
+        var chosen = ChooseTransition();
+        if (chosen is not null)
+        {
+            Begin(chosen);
+        }
+    }
+
+    /// <summary>Plays a state at once, cutting every other (no cross-fade).</summary>
+    public void Play(AnimationState state, float normalizedTime)
+    {
+        foreach (var old in playing.ToList())
+        {
+            Leave(old);
+        }
+
+        transition = null;
+        Next = null;
+        Current = Enter(state, normalizedTime);
+        UpdateWeights();
+    }
+
+    private void Advance(PlayingState state, float deltaTime)
+    {
+        state.CollectClips(parameters);
+        float speed = state.State.Speed;
+        if (state.State.SpeedParameter is { } speedParameter)
+        {
+            speed *= parameters.ReadFloat(speedParameter);
+        }
+
+        // An empty state counts its normalised time in seconds so exit times still work on it.
+        float seconds = deltaTime * speed;
+        state.PreviousTime = state.Time;
+        state.Time += state.Length > 0f ? seconds / state.Length : seconds;
+        if (state.Time > state.PreviousTime && state.Dominant() is { } dominant)
+        {
+            FireCrossedEvents(state, dominant.Clip);
+        }
+
+        state.Fresh = false;
+    }
+
+    private void FireCrossedEvents(PlayingState state, AnimationClip clip)
+    {
+        float from = state.PreviousTime;
+        float to = state.Time;
+        foreach (var e in clip.Events)
+        {
+            float at = e.Time / clip.Length;
+            if (!clip.IsLooping)
+            {
+                if (Crossed(at, from, to, state.Fresh))
+                {
+                    Notify(state, e, clip);
+                }
+
+                continue;
+            }
+
+            // Every loop the time passed through gets its own crossing, even when a slow frame spans several.
+            for (float cycle = MathF.Floor(from) - 1f; cycle <= MathF.Floor(to); cycle++)
+            {
+                if (Crossed(cycle + at, from, to, state.Fresh))
+                {
+                    Notify(state, e, clip);
+                }
+            }
+        }
+    }
+
+    private static bool Crossed(float at, float from, float to, bool includeStart) =>
+        (includeStart ? at >= from : at > from) && at <= to;
+
+    private void Notify(PlayingState state, AnimationEvent e, AnimationClip clip) =>
+        notifications.Add(new StateNotification(StateNotificationKind.Event, Layer.Index, state.State, state.Info(), e, clip.ClipName));
+
+    private AnimationTransition? ChooseTransition()
+    {
+        foreach (var candidate in Layer.AnyStateTransitions)
+        {
+            bool alreadyThere = Next is not null
+                ? Next.State.Name == candidate.Destination
+                : !candidate.CanTransitionToSelf && Current.State.Name == candidate.Destination;
+            if (!alreadyThere && Passes(candidate, Current))
+            {
+                return candidate;
+            }
+        }
+
+        if (Next is null)
+        {
+            return FirstPassing(Current);
+        }
+
+        return transition!.Interruption switch
+        {
+            TransitionInterruption.Source => FirstPassing(Current),
+            TransitionInterruption.Destination => FirstPassing(Next),
+            TransitionInterruption.SourceThenDestination => FirstPassing(Current) ?? FirstPassing(Next),
+            _ => null,
+        };
+    }
+
+    private AnimationTransition? FirstPassing(PlayingState from)
+    {
+        foreach (var candidate in from.State.Transitions)
+        {
+            if (Next is not null && Next.State.Name == candidate.Destination)
+            {
+                continue;
+            }
+
+            if (Passes(candidate, from))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private bool Passes(AnimationTransition candidate, PlayingState from)
+    {
+        foreach (var condition in candidate.Conditions)
+        {
+            if (!parameters.Passes(condition))
+            {
+                return false;
+            }
+        }
+
+        return candidate.ExitTime is not { } exit || ExitReached(from, exit);
+    }
+
+    private static bool ExitReached(PlayingState state, float exit)
+    {
+        if (!state.State.Loop || exit >= 1f)
+        {
+            return state.Time >= exit;
+        }
+
+        // A looping state reaches an exit time below 1 once per loop.
+        return MathF.Floor(state.Time - exit) > MathF.Floor(state.PreviousTime - exit);
+    }
+
+    private void Begin(AnimationTransition chosen)
+    {
+        parameters.ConsumeTriggers(chosen);
+        var destination = Layer.FindState(chosen.Destination)!;
+        if (chosen.Duration <= 0f)
+        {
+            Play(destination, chosen.Offset);
+            return;
+        }
+
+        foreach (var state in playing)
+        {
+            state.FadeStartWeight = state.Weight;
+        }
+
+        Next = playing.Find(p => p.State == destination) ?? Enter(destination, chosen.Offset);
+        transition = chosen;
+        progress = 0f;
+        UpdateWeights();
+    }
+
+    private void CompleteTransition()
+    {
+        var next = Next!;
+        foreach (var state in playing.ToList())
+        {
+            if (state != next)
+            {
+                Leave(state);
+            }
+        }
+
+        Current = next;
+        Next = null;
+        transition = null;
+    }
+
+    private void UpdateWeights()
+    {
+        if (Next is null)
+        {
+            Current.Weight = 1f;
+            return;
+        }
+
+        float fade = transition!.Duration <= 0f ? 1f : Math.Clamp(progress / transition.Duration, 0f, 1f);
+        foreach (var state in playing.ToList())
+        {
+            state.Weight = state == Next
+                ? state.FadeStartWeight + (1f - state.FadeStartWeight) * fade
+                : state.FadeStartWeight * (1f - fade);
+            if (state.Weight <= 0f && state != Next && state != Current)
+            {
+                Leave(state);
+            }
+        }
+    }
+
+    private PlayingState Enter(AnimationState state, float normalizedTime)
+    {
+        var entered = new PlayingState(state, normalizedTime);
+        entered.CollectClips(parameters);
+        playing.Add(entered);
+        notifications.Add(new StateNotification(StateNotificationKind.Enter, Layer.Index, state, entered.Info()));
+        return entered;
+    }
+
+    private void Leave(PlayingState state)
+    {
+        playing.Remove(state);
+        notifications.Add(new StateNotification(StateNotificationKind.Exit, Layer.Index, state.State, state.Info()));
+    }
+}

@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Runtime.Navigation;
+
+/// <summary>
+/// The navigation service of a world: holds the mesh of the level in play (baked from its static geometry, cached
+/// per level key), answers mesh queries, and moves every enabled <see cref="NavAgent"/> in
+/// <see cref="FramePhase.Navigation"/>. Reach it as <c>world.Services.Get&lt;NavigationWorld&gt;()</c>.
+/// </summary>
+public sealed class NavigationWorld
+{
+    private readonly World world;
+    private readonly List<NavAgent> agents = [];
+    private Vector2[] shifts = new Vector2[16];
+    private NavMesh? mesh;
+    private bool stale;
+    private string? levelKey;
+
+    private NavigationWorld(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Area names shared by every mesh this world bakes, so masks keep their meaning across levels.</summary>
+    public NavAreas Areas { get; } = new();
+
+    /// <summary>Agent size and resolution for level bakes.</summary>
+    public NavBuildSettings Settings { get; set; } = new();
+
+    /// <summary>Where level geometry comes from (the static colliders); without one, meshes must be given with <see cref="Use"/>.</summary>
+    public INavGeometrySource? GeometrySource { get; set; }
+
+    public NavMeshCache Cache { get; } = new();
+
+    public IReadOnlyList<NavAgent> Agents => agents;
+
+    /// <summary>Draw the mesh and the agents' paths ("nav show").</summary>
+    public bool ShowDebug { get; set; }
+
+    /// <summary>Milliseconds the last bake took (0 when the cache answered).</summary>
+    public double LastBakeMilliseconds { get; private set; }
+
+    /// <summary>The mesh in use; baked first when the level changed since. Null when nothing was baked or given.</summary>
+    public NavMesh? Mesh
+    {
+        get
+        {
+            if (stale)
+            {
+                Rebake();
+            }
+
+            return mesh;
+        }
+    }
+
+    /// <summary>Adds the service to <paramref name="world"/> once and returns it; later calls return the same instance.</summary>
+    public static NavigationWorld Install(World world)
+    {
+        if (world.Services.Find<NavigationWorld>() is { } existing)
+        {
+            return existing;
+        }
+
+        var navigation = new NavigationWorld(world);
+        world.Services.Set(navigation);
+        world.Systems.Add(FramePhase.Navigation, "navigation", navigation.Update);
+        world.Scenes.Loaded += _ => navigation.LevelChanged(null);
+        return navigation;
+    }
+
+    /// <summary>
+    /// Declares that the level geometry changed (a scene loaded, a level's objects switched on): the next use of the
+    /// mesh bakes it from <see cref="GeometrySource"/>, or takes it from the cache under <paramref name="key"/>
+    /// (the active scene's name when null).
+    /// </summary>
+    public void LevelChanged(string? key)
+    {
+        levelKey = key;
+        stale = GeometrySource is not null;
+    }
+
+    /// <summary>Uses <paramref name="baked"/> from now on, until the level changes.</summary>
+    public void Use(NavMesh baked)
+    {
+        mesh = baked;
+        stale = false;
+    }
+
+    /// <summary>Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it.</summary>
+    public NavMesh Bake(string key, NavBuildInput input)
+    {
+        var watch = Stopwatch.StartNew();
+        var baked = Cache.GetOrBake(key, input, out bool fresh);
+        LastBakeMilliseconds = fresh ? watch.Elapsed.TotalMilliseconds : 0;
+        if (fresh)
+        {
+            world.Log.Info($"navigation mesh {key} : {baked.CellCount} cells, {baked.RegionCount} regions in {LastBakeMilliseconds:0} ms");
+        }
+
+        Use(baked);
+        return baked;
+    }
+
+    /// <summary>A bake input with this world's settings and area names, holding the active area markers.</summary>
+    public NavBuildInput CreateInput()
+    {
+        var input = new NavBuildInput { Settings = Settings, AreaNames = Areas };
+        foreach (var marker in world.FindAll<NavAreaMarker>())
+        {
+            if (marker.IsActiveAndEnabled)
+            {
+                input.Areas.Add(marker.ToVolume());
+            }
+        }
+
+        return input;
+    }
+
+    /// <summary>The index of area <paramref name="name"/>, or -1.</summary>
+    public int GetAreaFromName(string name) => Areas.IndexOf(name);
+
+    /// <inheritdoc cref="NavMesh.SamplePosition"/>
+    public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavHit hit)
+    {
+        hit = default;
+        return Mesh is { } current && current.SamplePosition(point, maxDistance, areaMask, out hit);
+    }
+
+    /// <inheritdoc cref="NavMesh.CalculatePath(Vector3, Vector3, int, NavPath)"/>
+    public bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavPath path)
+    {
+        if (Mesh is { } current)
+        {
+            return current.CalculatePath(from, to, areaMask, path);
+        }
+
+        path.Clear();
+        return false;
+    }
+
+    /// <inheritdoc cref="NavMesh.Raycast"/>
+    public bool Raycast(Vector3 from, Vector3 to, int areaMask, out NavHit hit)
+    {
+        hit = new NavHit(from, Vector3.Zero, 0f, 0);
+        return Mesh is not { } current || current.Raycast(from, to, areaMask, out hit);
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (!agents.Contains(agent))
+        {
+            agents.Add(agent);
+        }
+    }
+
+    internal void Unregister(NavAgent agent) => agents.Remove(agent);
+
+    private void Rebake()
+    {
+        stale = false;
+        if (GeometrySource is null)
+        {
+            return;
+        }
+
+        string key = levelKey ?? world.Scenes.Active.Name;
+        try
+        {
+            var input = CreateInput();
+            GeometrySource.Collect(world, input);
+            Bake(key, input);
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            world.Log.Error($"navigation mesh {key} could not be baked, agents stand still : {error.Message}");
+            mesh = null;
+        }
+    }
+
+    /// <summary>One frame of agent motion: plan, steer around each other, walk, part overlaps, write poses.</summary>
+    private void Update()
+    {
+        float deltaTime = world.Clock.DeltaTime;
+        if (agents.Count == 0 || deltaTime <= 0f)
+        {
+            return;
+        }
+
+        var current = Mesh;
+        if (shifts.Length < agents.Count)
+        {
+            shifts = new Vector2[agents.Count * 2];
+        }
+
+        foreach (var agent in agents)
+        {
+            agent.PlanStep(current, deltaTime);
+        }
+
+        LocalAvoidance.Steer(agents, shifts, deltaTime);
+        for (int i = 0; i < agents.Count; i++)
+        {
+            agents[i].TakeStep(shifts[i], deltaTime);
+        }
+
+        LocalAvoidance.Separate(agents);
+        foreach (var agent in agents)
+        {
+            agent.FinishStep(deltaTime);
+        }
+    }
+}

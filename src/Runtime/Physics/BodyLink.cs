@@ -1,0 +1,73 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Ironcrest.Runtime.Physics;
+
+/// <summary>
+/// Ties one engine body to the scene: either a <see cref="PhysicsBody"/> with the colliders it carries, a capsule
+/// mover, or a single collider standing on its own. Stored in the engine body's tag so queries and filters can get
+/// from an engine shape back to its collider without a lookup table.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(RigidBody body, Collider? standalone, PhysicsBody? owner)
+    {
+        Body = body;
+        Owner = owner;
+        Standalone = standalone;
+        body.Tag = this;
+        if (standalone is not null)
+        {
+            Colliders.Add(standalone);
+        }
+    }
+
+    public RigidBody Body { get; }
+
+    /// <summary>The body behaviour driving this engine body, or null for a lone collider or a mover.</summary>
+    public PhysicsBody? Owner { get; }
+
+    /// <summary>The lone collider (or mover) this body exists for, or null for a body behaviour's compound.</summary>
+    public Collider? Standalone { get; }
+
+    public List<Collider> Colliders { get; } = [];
+
+    /// <summary>Body-frame offset of the centre of mass from the owning object's origin (zero for lone colliders).</summary>
+    public Vector3 CenterOfMass { get; set; }
+
+    /// <summary>The pose last read from or written to the scene, to tell our own writes from someone else's.</summary>
+    public Vector3 LastPosition { get; set; }
+
+    public Quaternion LastRotation { get; set; } = Quaternion.Identity;
+
+    public bool HasPose { get; set; }
+
+    /// <summary>Moved by the simulation (a dynamic body behaviour).</summary>
+    public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
+
+    /// <summary>Takes part in trigger and contact pairs with fixed colliders: bodies and movers.</summary>
+    public bool CanMove => Body.MotionType != MotionType.Static;
+
+    public Collider ColliderOf(RigidBodyShape shape)
+    {
+        if (Colliders.Count == 1)
+        {
+            return Colliders[0];
+        }
+
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var shapes = Colliders[i].Shapes;
+            for (int j = 0; j < shapes.Count; j++)
+            {
+                if (ReferenceEquals(shapes[j], shape))
+                {
+                    return Colliders[i];
+                }
+            }
+        }
+
+        return Colliders[0];
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Ironcrest.Runtime.Core;
+using Jitter2.Collision.Shapes;
+
+namespace Ironcrest.Runtime.Physics;
+
+/// <summary>
+/// A solid or trigger volume on a scene object, on the object's layer. While active and enabled it takes part in
+/// the physics world installed on the object's <see cref="World"/>: as part of the nearest <see cref="PhysicsBody"/>
+/// on itself or a parent, or else as a fixed collider that follows its object's pose before every physics step.
+/// Size is read (with the object's scale) when the collider becomes active or its size changes.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private bool isTrigger;
+    private Vector3 center;
+
+    /// <summary>A trigger reports overlaps to <see cref="ITriggerListener"/> behaviours and blocks nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                Physics?.OnColliderRoleChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Centre of the volume in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center != value)
+            {
+                center = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>The body this collider moves with, or null when it stands on its own.</summary>
+    public PhysicsBody? AttachedBody => Link?.Owner;
+
+    /// <summary>True while the collider is in the physics world (active, enabled, and a physics world is installed).</summary>
+    public bool IsAttached => Link is not null;
+
+    /// <summary>World-space box around the volume as the physics world last placed it; empty when not attached.</summary>
+    public ColliderBounds Bounds
+    {
+        get
+        {
+            if (Link is null || Shapes.Count == 0)
+            {
+                return new ColliderBounds(Owner.Position, Owner.Position);
+            }
+
+            var box = Shapes[0].WorldBoundingBox;
+            for (int i = 1; i < Shapes.Count; i++)
+            {
+                box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, Shapes[i].WorldBoundingBox);
+            }
+
+            return JitterConvert.ToBounds(box);
+        }
+    }
+
+    /// <summary>Order of attachment, for stable query results.</summary>
+    internal long Sequence { get; set; }
+
+    internal BodyLink? Link { get; set; }
+
+    /// <summary>The engine shapes currently standing for this collider, in its body's frame.</summary>
+    internal List<RigidBodyShape> Shapes { get; } = [];
+
+    /// <summary>Non-convex triangle meshes never join a body: they always stand on their own as fixed geometry.</summary>
+    internal virtual bool AlwaysFixed => false;
+
+    internal PhysicsWorld? Physics { get; private set; }
+
+    /// <summary>
+    /// Builds the engine shapes of this volume around its own centre, in the object's axes and at the given scale.
+    /// </summary>
+    internal abstract void BuildShapes(Vector3 scale, List<RigidBodyShape> into);
+
+    protected internal override void OnActivate()
+    {
+        Physics = PhysicsWorld.For(World);
+        Physics?.Attach(this);
+    }
+
+    protected internal override void OnDeactivate() => Physics?.Detach(this);
+
+    /// <summary>Call after a size property changes: the engine shapes are rebuilt when attached.</summary>
+    protected void ShapeChanged() => Physics?.Rebuild(this);
+}

@@ -1,0 +1,152 @@
+using Ironcrest.Runtime.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Ironcrest.Runtime.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> triggers = [];
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<Behaviour> listenerScratch = [];
+    private HashSet<ColliderPair> overlaps = [];
+    private HashSet<ColliderPair> overlapsBefore = [];
+    private readonly List<(ColliderPair Pair, TriggerEvent Event)> triggerEvents = [];
+
+    private enum TriggerEvent
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    /// <summary>
+    /// Tests every trigger against the solid colliders around it at their end-of-step poses and reports the
+    /// difference from the last step. Pairs where neither side can move (two fixed colliders) are never reported.
+    /// Sleeping bodies are tested like any other, so resting inside a trigger keeps sending stay events.
+    /// </summary>
+    private void UpdateTriggers()
+    {
+        (overlapsBefore, overlaps) = (overlaps, overlapsBefore);
+        overlaps.Clear();
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            CollectOverlaps(triggers[i]);
+        }
+
+        triggerEvents.Clear();
+        foreach (var pair in overlaps)
+        {
+            triggerEvents.Add((pair, overlapsBefore.Contains(pair) ? TriggerEvent.Stay : TriggerEvent.Enter));
+        }
+
+        foreach (var pair in overlapsBefore)
+        {
+            if (!overlaps.Contains(pair))
+            {
+                triggerEvents.Add((pair, TriggerEvent.Exit));
+            }
+        }
+
+        overlapsBefore.Clear();
+        foreach (var (pair, kind) in triggerEvents)
+        {
+            // An earlier callback may have switched one of them off: its overlaps are forgotten, nothing more is sent.
+            if (!pair.First.IsAttached || !pair.Second.IsAttached || (kind != TriggerEvent.Exit && !overlaps.Contains(pair)))
+            {
+                continue;
+            }
+
+            SendTrigger(pair.First, pair.Second, kind);
+            SendTrigger(pair.Second, pair.First, kind);
+        }
+    }
+
+    private void CollectOverlaps(Collider trigger)
+    {
+        var triggerLink = trigger.Link!;
+        foreach (var triggerShape in trigger.Shapes)
+        {
+            candidates.Clear();
+            Engine.DynamicTree.Query(candidates, triggerShape.WorldBoundingBox);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link || ReferenceEquals(link, triggerLink))
+                {
+                    continue;
+                }
+
+                var other = link.ColliderOf(shape);
+                if (other.IsTrigger || (!triggerLink.CanMove && !link.CanMove)
+                    || !LayersCollide(trigger.Owner.Layer, other.Owner.Layer))
+                {
+                    continue;
+                }
+
+                var pair = new ColliderPair(trigger, other);
+                if (overlaps.Contains(pair))
+                {
+                    continue;
+                }
+
+                var a = triggerShape.RigidBody;
+                var b = shape.RigidBody;
+                if (NarrowPhase.Overlap(triggerShape, shape, a.Orientation, b.Orientation, a.Position, b.Position))
+                {
+                    overlaps.Add(pair);
+                }
+            }
+        }
+    }
+
+    private void SendTrigger(Collider receiver, Collider other, TriggerEvent kind)
+    {
+        CollectListeners(receiver);
+        foreach (var behaviour in listenerScratch)
+        {
+            if (behaviour is not ITriggerListener listener || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEvent.Enter:
+                        listener.OnTriggerEnter(other);
+                        break;
+                    case TriggerEvent.Stay:
+                        listener.OnTriggerStay(other);
+                        break;
+                    default:
+                        listener.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception error)
+            {
+                world.Log.Error($"trigger callback of {behaviour} failed : {error}");
+            }
+        }
+    }
+
+    /// <summary>Behaviours on the collider's object, then on its body's object when that is another one.</summary>
+    private void CollectListeners(Collider receiver)
+    {
+        listenerScratch.Clear();
+        listenerScratch.AddRange(receiver.Owner.Behaviours);
+        var bodyObject = receiver.AttachedBody?.Owner;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, receiver.Owner))
+        {
+            listenerScratch.AddRange(bodyObject.Behaviours);
+        }
+    }
+
+    /// <summary>Drops every overlap and contact of a collider leaving the world, without exit callbacks.</summary>
+    private void ForgetPairs(Collider collider)
+    {
+        overlaps.RemoveWhere(pair => pair.Involves(collider));
+        touching.RemoveWhere(pair => pair.Involves(collider));
+    }
+}

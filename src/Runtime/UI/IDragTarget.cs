@@ -1,0 +1,17 @@
+namespace Ironcrest.Runtime.UI;
+
+/// <summary>
+/// A behaviour that hears drags begun on its widget (or a child). The widget under the press keeps the drag until
+/// the pointer comes up, wherever the pointer goes.
+/// </summary>
+public interface IDragTarget
+{
+    /// <summary>When the pointer first moves farther than <see cref="UiRouter.DragThreshold"/> from its press.</summary>
+    void DragStarted(PointerEvent pointer);
+
+    /// <summary>Each frame the dragging pointer moves, the first being the frame the drag starts.</summary>
+    void Dragged(PointerEvent pointer);
+
+    /// <summary>When the dragging pointer comes up or is cancelled.</summary>
+    void DragEnded(PointerEvent pointer);
+}

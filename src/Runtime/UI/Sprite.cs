@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Ironcrest.Runtime.UI;
+
+/// <summary>
+/// A picture for images: RGBA bytes, top row first, straight alpha. <see cref="Border"/> (left, bottom, right, top
+/// in picture pixels) marks a nine-slice sprite whose corners keep their size when stretched. Drawing back ends
+/// upload the pixels once per <see cref="Version"/>; call <see cref="MarkChanged"/> after editing them.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"sprite {name}: {rgba.Length} bytes for {width}x{height} RGBA pixels", nameof(rgba));
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>RGBA bytes, top row first.</summary>
+    public byte[] Pixels { get; }
+
+    public Vector4 Border { get; init; }
+
+    /// <summary>Picture pixels per world metre (pictures made into sprites use 100).</summary>
+    public float PixelsPerUnit { get; init; } = 100f;
+
+    /// <summary>The point of the picture (fractions, y up) that sits at the object when placed in the world.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    public int Version { get; private set; }
+
+    public bool IsNineSlice => Border != Vector4.Zero;
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Paints a sprite in code.</summary>
+    public static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)
+    {
+        var painter = new PixelPainter(width, height);
+        paint(painter);
+        return new Sprite(name, width, height, painter.ToRgba()) { Border = border };
+    }
+}
