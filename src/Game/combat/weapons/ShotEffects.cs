@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Rendering;
+
+namespace Ironcrest.Game.Combat.Weapons;
+
+/// <summary>
+/// The effect templates a gun creates: the muzzle flash, the body hit and one impact per kind of surface. Each
+/// emits once along its forward axis; the shooter removes the copy after its lifetime.
+/// </summary>
+public static class ShotEffects
+{
+    public static ObjectTemplate MuzzleFlash { get; } = new("MuzzleFlash", root =>
+    {
+        Emit(root, ParticlePresets.MuzzleFlash());
+        var light = root.Add<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = new Color(1f, 0.75f, 0.35f);
+        light.Intensity = 2.5f;
+        light.Range = 4f;
+        light.CastShadows = false;
+        root.Add<FlashFade>();
+    });
+
+    public static ObjectTemplate BodyHit { get; } = new("BodyHit", root => Emit(root, ParticlePresets.Blood()));
+
+    /// <summary>Dust puff for a surface of no particular kind.</summary>
+    public static ObjectTemplate Miss { get; } = new("MissImpact", root => Impact(root, new Color(0.55f, 0.5f, 0.42f)));
+
+    public static ObjectTemplate Brick { get; } = new("BrickImpact", root => Impact(root, new Color(0.62f, 0.33f, 0.24f)));
+
+    public static ObjectTemplate Metal { get; } = new("MetalImpact", root =>
+    {
+        Emit(root, ParticlePresets.Sparks());
+        Emit(root, Tinted(ParticlePresets.Dust(), new Color(0.45f, 0.45f, 0.48f), 0.5f));
+    });
+
+    public static ObjectTemplate Wood { get; } = new("WoodImpact", root => Impact(root, new Color(0.5f, 0.36f, 0.2f)));
+
+    public static ObjectTemplate Water { get; } = new("WaterImpact", root => Emit(root, ParticlePresets.WaterSplash()));
+
+    public static ObjectTemplate Glass { get; } = new("GlassImpact", root =>
+    {
+        var shards = ParticlePresets.Sparks();
+        shards.ColorOverLife = new ColorGradient(new Color(0.85f, 0.95f, 1f, 0.9f), new Color(0.7f, 0.85f, 0.95f, 0f));
+        shards.Additive = false;
+        Emit(root, shards);
+    });
+
+    public static ObjectTemplate Dirt { get; } = new("DirtImpact", root => Impact(root, new Color(0.42f, 0.33f, 0.22f)));
+
+    private static void Impact(SceneObject root, Color dust)
+    {
+        Emit(root, Tinted(ParticlePresets.Dust(), dust, 0.7f));
+
+        // A dark pock mark on the surface, facing out along the impact normal.
+        var mark = root.CreateChild("Mark", new Vector3(0f, 0f, 0.005f));
+        mark.LocalScale = new Vector3(0.06f, 0.06f, 0.004f);
+        mark.Add(new MeshRenderer(Primitives.UnitSphere, DecalMaterial) { CastShadows = false });
+    }
+
+    private static readonly Material DecalMaterial = new(new Color(0.08f, 0.07f, 0.06f)) { Name = "bullet hole" };
+
+    private static ParticleSettings Tinted(ParticleSettings settings, Color color, float alpha)
+    {
+        settings.ColorOverLife = new ColorGradient(color.WithAlpha(alpha), color.WithAlpha(0f));
+        return settings;
+    }
+
+    private static void Emit(SceneObject root, ParticleSettings settings) => root.Add(new ParticleEmitter(settings));
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Mathematics;
+
+namespace Ironcrest.Game.Player;
+
+/// <summary>Developer console commands that move and turn the player on foot.</summary>
+public static class PlayerConsole
+{
+    public static void Register(World world, DevConsole console)
+    {
+        console.Register("teleport", "teleport X Y Z", arguments => Teleport(world, ReadPoint(arguments)));
+        console.Register("lookat", "lookat X Y Z", arguments => LookAt(world, ReadPoint(arguments)));
+    }
+
+    /// <summary>The player character in play: the active object tagged "Player" that carries the on-foot input.</summary>
+    public static InputControl? FindPlayer(World world) =>
+        world.FindAll<InputControl>().FirstOrDefault(input => input.Owner.Tag == "Player");
+
+    public static string Teleport(World world, Vector3 point)
+    {
+        if (FindPlayer(world) is not { } player)
+        {
+            return "error: no player in the scene";
+        }
+
+        player.Owner.Position = point;
+        if (player.cam?.Get<CameraRig>() is { } rig)
+        {
+            rig.Owner.Position = point;
+        }
+
+        return "player at " + Format(point);
+    }
+
+    public static string LookAt(World world, Vector3 point)
+    {
+        if (FindPlayer(world) is not { } player)
+        {
+            return "error: no player in the scene";
+        }
+
+        var body = player.Owner;
+        var flat = new Vector3(point.X - body.Position.X, 0f, point.Z - body.Position.Z);
+        if (flat.LengthSquared() > 1e-8f)
+        {
+            body.Rotation = Rotation.LookRotation(flat);
+        }
+
+        if (player.cam?.Get<CameraRig>() is { pivot: { } pivot } rig)
+        {
+            rig.LookAlong(point - pivot.Position);
+        }
+
+        return "looking at " + Format(point);
+    }
+
+    private static Vector3 ReadPoint(string[] arguments)
+    {
+        DevConsole.RequireCount(arguments, 3);
+        return new Vector3(
+            DevConsole.ParseFloat(arguments[0], "X"),
+            DevConsole.ParseFloat(arguments[1], "Y"),
+            DevConsole.ParseFloat(arguments[2], "Z"));
+    }
+
+    private static string Format(Vector3 point) =>
+        string.Create(CultureInfo.InvariantCulture, $"{point.X:0.##} {point.Y:0.##} {point.Z:0.##}");
+}

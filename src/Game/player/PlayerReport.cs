@@ -1,0 +1,41 @@
+using Ironcrest.Game.Combat;
+using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Player;
+
+/// <summary>The "player" section of the run report: where the player is and what the guns hold.</summary>
+public static class PlayerReport
+{
+    public static object? Build(World world)
+    {
+        if (PlayerConsole.FindPlayer(world) is not { } input)
+        {
+            return null;
+        }
+
+        var body = input.Owner;
+        var states = body.Get<AnimStates>();
+        var health = body.Get<Health>();
+        var weapons = body.Get<WeaponControl>();
+        return new Dictionary<string, object?>
+        {
+            ["name"] = body.Name,
+            ["position"] = new[] { body.Position.X, body.Position.Y, body.Position.Z },
+            ["rotation"] = new[] { body.EulerAngles.X, body.EulerAngles.Y, body.EulerAngles.Z },
+            ["health"] = health?.health,
+            ["alive"] = health?.alive ?? true,
+            ["slot"] = weapons?.CurrentSlot,
+            ["pistol"] = Gun(weapons?.PistolInfo),
+            ["rifle"] = Gun(weapons?.RifleInfo),
+            ["shotsFired"] = weapons?.ShotsFired,
+            ["aiming"] = states?.Aiming ?? false,
+            ["firing"] = states?.Firing ?? false,
+            ["inCover"] = states?.InCover ?? false,
+        };
+    }
+
+    private static object? Gun(WeaponInfo? gun) => gun is null
+        ? null
+        : new Dictionary<string, object?> { ["ammoLeft"] = gun.AmmoLeft, ["magazines"] = gun.megazine };
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Ironcrest.Runtime.Core;
+
+namespace Ironcrest.Game.Player;
+
+/// <summary>Centres the joystick's thumb whenever the joystick is shown again.</summary>
+public sealed class ResetJoystick : Behaviour
+{
+    public SceneObject? thumb;
+
+    protected override void OnActivate()
+    {
+        if (thumb is not null && thumb.Exists())
+        {
+            thumb.LocalPosition = Vector3.Zero;
+        }
+    }
+}
