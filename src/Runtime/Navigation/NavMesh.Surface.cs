@@ -92,6 +92,13 @@ public sealed partial class NavMesh
 
     private float StepAxis(ref int span, float from, float to, bool alongX, int areaMask)
     {
+        // No motion on this axis: a point lying on a cell edge can read as outside its own cell by a rounding
+        // error, and stepping "back" a cell for it every frame walks a standing agent across the mesh.
+        if (to == from)
+        {
+            return to;
+        }
+
         var grid = Grid;
         float cs = grid.CellSize;
         int cell = alongX ? grid.CellX(span) : grid.CellZ(span);

@@ -16,11 +16,15 @@ public sealed class RagdollManager : Behaviour
 
     private Health? health;
     private AnimationController? bodyAnimation;
+    private bool fallen;
+
+    /// <summary>True once the body has been handed to physics.</summary>
+    public bool IsRagdoll => fallen;
 
     protected override void OnFirstRun()
     {
         AI_INP ??= Owner.Get<TDKAI_Brain>();
-        BoneRig = Owner.GetAllInChildren<PhysicsBody>().ToArray();
+        BoneRig = [.. Owner.GetAllInChildren<PhysicsBody>(includeInactive: true)];
         health = AI_INP?.health ?? Owner.Get<Health>();
         bodyAnimation = AI_INP?.Player?.Get<AnimationController>();
     }
@@ -38,6 +42,11 @@ public sealed class RagdollManager : Behaviour
             bodyAnimation.Enabled = !limp;
         }
 
+        if (limp && !fallen)
+        {
+            Unchain();
+        }
+
         foreach (var bone in BoneRig)
         {
             if (bone.Owner == Owner)
@@ -49,6 +58,22 @@ public sealed class RagdollManager : Behaviour
             foreach (var collider in bone.Owner.GetAll<Collider>())
             {
                 collider.Enabled = limp;
+            }
+        }
+
+        fallen = limp;
+    }
+
+    // A falling bone writes its own world pose every step; while it still hangs under a parent bone that moves too,
+    // the parent's write would drag it along and read as a teleport. Lifted out of the chain, each bone only moves
+    // by its own body and the joints hold the figure together.
+    private void Unchain()
+    {
+        foreach (var bone in BoneRig)
+        {
+            if (bone.Owner != Owner && bone.Owner.Parent != Owner)
+            {
+                bone.Owner.SetParent(Owner, keepWorldPose: true);
             }
         }
     }
