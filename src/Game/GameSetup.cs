@@ -1,3 +1,4 @@
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
 
@@ -9,5 +10,6 @@ public static class GameSetup
     public static void Install(World world)
     {
         MissionSetup.Install(world);
+        EnemySetup.Install(world);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Runtime.Core;
@@ -74,7 +75,7 @@ public static class LevelBuilder
             var group = enemies.CreateChild("Group " + (g + 1) + " " + groupDefinition.name);
             for (int s = 0; s < groupDefinition.soldiers.Count; s++)
             {
-                layout.Soldiers.Add(SoldierFactory.Create(world, group, groupDefinition.soldiers[s], s));
+                layout.Soldiers.Add(LevelSoldiers.Create(world, group, groupDefinition.soldiers[s], s));
             }
 
             // Later groups wait for the wave table to release them.
