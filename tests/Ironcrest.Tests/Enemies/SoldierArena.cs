@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.AI;
+using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
@@ -83,6 +84,23 @@ internal sealed class SoldierArena
     }
 
     public SceneObject AddSoldier(SoldierSpec spec) => PlacedSoldierFactory.Create(World, spec);
+
+    /// <summary>A mission controller playing one kill-count level, so enemy deaths are counted.</summary>
+    public LevelHandler AddKillCountLevel(int totalEnemies)
+    {
+        Globals.ResetToStart();
+        var level = World.CreateObject("Level");
+        level.SetActive(false);
+        var handler = level.Add<LevelHandler>();
+        handler.isKillEnemies = true;
+        handler.TotalEnemies = totalEnemies;
+        using (World.BeginConstruction())
+        {
+            World.CreateObject("Game Controller").Add<GameController>().levels.Add(handler);
+        }
+
+        return handler;
+    }
 
     public void Run(float seconds) => World.StepSeconds(seconds);
 

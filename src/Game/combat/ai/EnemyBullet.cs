@@ -41,8 +41,11 @@ public sealed class EnemyBullet : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        // At 200 units per second a bullet covers 4 units in a step: a probe of half a unit alone would let it pass
+        // through walls between two steps, so the probe also spans the distance of the coming step.
+        float reach = MathF.Max(ProbeLength, (rig?.Velocity.Length() ?? 0f) * Clock.FixedDeltaTime);
         var physics = World.Services.Find<PhysicsWorld>();
-        if (physics is not null && physics.Raycast(Owner.Position, Owner.Forward, out _, ProbeLength, layerMask))
+        if (physics is not null && physics.Raycast(Owner.Position, Owner.Forward, out _, reach, layerMask))
         {
             World.Remove(Owner);
         }

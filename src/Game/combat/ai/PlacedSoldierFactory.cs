@@ -68,6 +68,7 @@ public static class PlacedSoldierFactory
         brain.wanderTimer = spec.WanderTimer;
         brain.canCover = spec.CanCover;
         brain.MuzzleFlash = ShotEffects.MuzzleFlash;
+        brain.Tracer = EnemyBullets.Tracer;
         brain.hitEffect = ShotEffects.BodyHit;
         brain.missEffect = ShotEffects.Miss;
         brain.BrickEffect = ShotEffects.Brick;

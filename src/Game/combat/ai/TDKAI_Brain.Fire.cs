@@ -122,6 +122,11 @@ public sealed partial class TDKAI_Brain
         }
 
         SpawnEffect(MuzzleFlash, muzzle.Position, muzzle.Rotation);
+        if (Tracer is not null)
+        {
+            World.Create(Tracer, muzzle.Position, muzzle.Rotation);
+        }
+
         var physics = World.Services.Find<PhysicsWorld>();
         if (physics is null || !physics.Raycast(muzzle.Position, muzzle.Forward, out var hit))
         {

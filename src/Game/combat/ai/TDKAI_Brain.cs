@@ -28,6 +28,9 @@ public sealed partial class TDKAI_Brain : Behaviour, IBodyAnimatorSource
     public CapsuleCollider? CC;
     public float AudioVolume = 1f;
     public ObjectTemplate? MuzzleFlash;
+
+    /// <summary>A visible round launched along each shot (it removes itself); none when empty.</summary>
+    public ObjectTemplate? Tracer;
     public float damage;
     public ObjectTemplate? hitEffect;
     public ObjectTemplate? missEffect;
