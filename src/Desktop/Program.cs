@@ -1,5 +1,6 @@
 using Ironcrest.Game;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Desktop;
 
@@ -39,11 +40,11 @@ public static class Program
 
             if (options.Headless)
             {
+                NullRenderer.Install(session.World);
                 return HeadlessRunner.Run(session);
             }
 
-            Console.Error.WriteLine("ironcrest: this build has no window backend yet; run with --headless");
-            return 1;
+            return WindowRunner.Run(session, Console.Error);
         }
     }
 }

@@ -1,6 +1,8 @@
 using Ironcrest.Game.Combat.AI;
+using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Navigation;
 
 namespace Ironcrest.Game;
 
@@ -9,7 +11,9 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        NavigationWorld.Install(world);
         MissionSetup.Install(world);
+        SandboxScene.Install(world);
         EnemySetup.Install(world);
     }
 }

@@ -7,6 +7,7 @@ public sealed partial class NavAgent
 {
     private const float TeleportThreshold = 1e-3f;
     private const float ArrivalTolerance = 1e-3f;
+    private const float StuckSeconds = 0.5f;
 
     private NavMesh? mesh;
     private int span;
@@ -16,6 +17,7 @@ public sealed partial class NavAgent
     private int nextCorner;
     private float currentSpeed;
     private Vector3 stepStart;
+    private float stuckSeconds;
 
     internal NavigationWorld? Navigation { get; private set; }
 
@@ -24,7 +26,8 @@ public sealed partial class NavAgent
 
     internal Vector2 FlatPosition => new(simulated.X, simulated.Z);
 
-    internal bool IsWalking => hasPath && !stopped && onMesh && currentSpeed > 0f;
+    /// <summary>Index of the path corner the agent walks toward.</summary>
+    internal int NextCorner => nextCorner;
 
     /// <summary>First half of the frame: follow teleports and mesh changes, then pick this frame's walking velocity.</summary>
     internal void PlanStep(NavMesh? current, float deltaTime)
@@ -102,11 +105,33 @@ public sealed partial class NavAgent
         Owner.Position = simulated;
         var moved = simulated - stepStart;
         Velocity = deltaTime > 0f ? moved / deltaTime : Vector3.Zero;
+        TrackProgress(moved, deltaTime);
         var flat = new Vector3(moved.X, 0f, moved.Z);
         if (UpdateRotation && flat.LengthSquared() > 1e-8f)
         {
             var facing = Rotation.LookRotation(Vector3.Normalize(flat));
             Owner.Rotation = Rotation.RotateTowards(Owner.Rotation, facing, AngularSpeed * deltaTime);
+        }
+    }
+
+    /// <summary>
+    /// A walking agent that barely moves for <see cref="StuckSeconds"/> (pressed against an edge by a crowd, or off
+    /// its corridor) computes its path again from where it stands.
+    /// </summary>
+    private void TrackProgress(Vector3 moved, float deltaTime)
+    {
+        float expected = currentSpeed * deltaTime;
+        if (!hasPath || stopped || expected <= 0f || moved.Length() > expected * 0.2f)
+        {
+            stuckSeconds = 0f;
+            return;
+        }
+
+        stuckSeconds += deltaTime;
+        if (stuckSeconds >= StuckSeconds)
+        {
+            stuckSeconds = 0f;
+            Repath();
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class NavBuildInput
         foreach (var shape in Shapes)
         {
             hash.Add(shape.Walkable);
+            hash.Add(shape.IsConvexSolid);
             foreach (var vertex in shape.Vertices)
             {
                 hash.Add(vertex);

@@ -24,7 +24,7 @@ public sealed record NavBuildSettings
     public float StepHeight { get; init; } = 0.4f;
 
     /// <summary>Largest side of one mesh region in cells; larger regions mean fewer path nodes but coarser costs.</summary>
-    public int MaxRegionCells { get; init; } = 24;
+    public int MaxRegionCells { get; init; } = 64;
 
     /// <summary>Throws <see cref="ArgumentException"/> when a value would make the bake meaningless.</summary>
     public void Validate()

@@ -11,9 +11,13 @@ public sealed partial class NavMesh
     /// <summary>How far from the mesh a destination may lie and still be placed on it.</summary>
     public const float EndSnapDistance = 5f;
 
+    /// <summary>How far from an unreachable destination the stand-in end point of a partial path is looked for.</summary>
+    private const float UnreachableSearchDistance = 40f;
+
     private readonly PathSearch search;
     private readonly List<int> corridor = [];
     private readonly List<(Vector3 Left, Vector3 Right)> funnel = [];
+    private readonly List<Vector3> kept = [];
 
     /// <summary>
     /// Fills <paramref name="path"/> with the cheapest path from <paramref name="from"/> to <paramref name="to"/> over
@@ -46,8 +50,19 @@ public sealed partial class NavMesh
             return true;
         }
 
-        int reached = search.Run(this, startRegion, start, goalRegion, end, areaMask);
         var status = NavPathStatus.Complete;
+        if (Islands[startRegion] != Islands[goalRegion])
+        {
+            // Nothing links the two: aim at the nearest floor that can be reached instead of searching everything.
+            status = NavPathStatus.Partial;
+            if (Locate(end, UnreachableSearchDistance, areaMask, out int nearSpan, out var near, Islands[startRegion]))
+            {
+                goalRegion = Grid.Region[nearSpan];
+                end = near;
+            }
+        }
+
+        int reached = search.Run(this, startRegion, start, goalRegion, end, areaMask);
         if (reached != goalRegion)
         {
             status = NavPathStatus.Partial;
@@ -65,6 +80,7 @@ public sealed partial class NavMesh
 
         funnel.Add((end, end));
         StringPull(funnel, path);
+        CutCorners(path, areaMask);
         path.Status = status;
         return true;
     }
@@ -156,6 +172,35 @@ public sealed partial class NavMesh
         }
 
         path.Add(portals[^1].Left);
+    }
+
+    /// <summary>
+    /// Drops corners the walker can see past: the rectangles the search walks over are coarse, so the cheapest chain
+    /// of them can bend a little more than the floor needs.
+    /// </summary>
+    private void CutCorners(NavPath path, int areaMask)
+    {
+        var corners = path.Corners;
+        if (corners.Count < 3)
+        {
+            return;
+        }
+
+        kept.Clear();
+        kept.Add(corners[0]);
+        var anchor = corners[0];
+        for (int i = 1; i < corners.Count - 1; i++)
+        {
+            if (!Locate(anchor, Grid.CellSize, areaMask, out int span, out var start)
+                || Raycast(span, start, corners[i + 1], areaMask, out _))
+            {
+                kept.Add(corners[i]);
+                anchor = corners[i];
+            }
+        }
+
+        kept.Add(corners[^1]);
+        path.Replace(kept);
     }
 
     /// <summary>Positive when <paramref name="b"/> lies to the left of <paramref name="a"/>, seen from above.</summary>

@@ -5,7 +5,8 @@ namespace Ironcrest.Runtime.Navigation;
 
 public sealed partial class NavMesh
 {
-    private const float EdgeMargin = 1e-4f;
+    /// <summary>How far inside its cell a point blocked at an edge is kept, as a share of the cell size.</summary>
+    private const float EdgeMargin = 1e-3f;
 
     /// <summary>
     /// Checks whether the straight line over the floor from <paramref name="from"/> toward <paramref name="to"/> stays on
@@ -21,6 +22,11 @@ public sealed partial class NavMesh
             return true;
         }
 
+        return Raycast(span, start, to, areaMask, out hit);
+    }
+
+    internal bool Raycast(int span, Vector3 start, Vector3 to, int areaMask, out NavHit hit)
+    {
         var grid = Grid;
         float cs = grid.CellSize;
         float dx = to.X - start.X, dz = to.Z - start.Z;
@@ -92,27 +98,24 @@ public sealed partial class NavMesh
 
     private float StepAxis(ref int span, float from, float to, bool alongX, int areaMask)
     {
-        // No motion on this axis: a point lying on a cell edge can read as outside its own cell by a rounding
-        // error, and stepping "back" a cell for it every frame walks a standing agent across the mesh.
-        if (to == from)
-        {
-            return to;
-        }
-
         var grid = Grid;
         float cs = grid.CellSize;
+        float origin = alongX ? grid.Origin.X : grid.Origin.Z;
         int cell = alongX ? grid.CellX(span) : grid.CellZ(span);
-        float cellMin = (alongX ? grid.Origin.X : grid.Origin.Z) + cell * cs;
-        if (to >= cellMin && to < cellMin + cs)
+
+        // Cells are told apart the way they were found, by flooring, so a point on a cell border never sits in two.
+        int reached = (int)MathF.Floor((to - origin) / cs);
+        if (reached == cell)
         {
             return to;
         }
 
-        int direction = alongX ? (to > from ? 2 : 0) : (to > from ? 1 : 3);
+        int direction = alongX ? (reached > cell ? 2 : 0) : (reached > cell ? 1 : 3);
         int next = grid.Link(span, direction);
         if (next == NavGrid.NoLink || !NavAreas.InMask(grid.Area[next], areaMask))
         {
-            return Math.Clamp(to, cellMin + EdgeMargin, cellMin + cs - EdgeMargin);
+            float cellMin = origin + cell * cs;
+            return Math.Clamp(from, cellMin + EdgeMargin * cs, cellMin + cs - EdgeMargin * cs);
         }
 
         span = next;

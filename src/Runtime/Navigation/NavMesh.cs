@@ -20,6 +20,7 @@ public sealed partial class NavMesh
         Portals = portals;
         AreaCosts = areaCosts;
         search = new PathSearch(regions.Length);
+        Islands = LabelIslands(regions, portals);
     }
 
     public NavBuildSettings Settings { get; }
@@ -40,6 +41,9 @@ public sealed partial class NavMesh
     internal int[] RegionSpans { get; }
     internal NavPortal[] Portals { get; }
     internal float[] AreaCosts { get; }
+
+    /// <summary>Per region, the number of the group of regions it is linked to through any area.</summary>
+    internal int[] Islands { get; }
 
     /// <summary>Cost per unit of walking through <paramref name="area"/> (1 for plain floor).</summary>
     public float AreaCost(int area) => area >= 0 && area < NavAreas.MaxAreas ? AreaCosts[area] : 1f;
@@ -67,7 +71,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>Finds the floor nearest to <paramref name="point"/> within <paramref name="maxDistance"/>, searching outward ring by ring.</summary>
-    internal bool Locate(Vector3 point, float maxDistance, int areaMask, out int span, out Vector3 nearest)
+    internal bool Locate(Vector3 point, float maxDistance, int areaMask, out int span, out Vector3 nearest, int island = -1)
     {
         span = NavGrid.NoLink;
         nearest = default;
@@ -81,7 +85,9 @@ public sealed partial class NavMesh
         int px = (int)MathF.Floor((point.X - grid.Origin.X) / cs);
         int pz = (int)MathF.Floor((point.Z - grid.Origin.Z) / cs);
         int reach = (int)MathF.Min(MathF.Ceiling(maxDistance / cs), Math.Max(grid.Width, grid.Depth) + Math.Abs(px) + Math.Abs(pz));
-        float best = maxDistance * maxDistance;
+        // Strictly nearer only, so of two cells that touch the point, the one it lies in (found first) wins and
+        // every query agrees with how motion assigns a point on a cell border to a cell.
+        float best = maxDistance * maxDistance * 1.0001f + 1e-9f;
         for (int ring = 0; ring <= reach; ring++)
         {
             float closest = (ring - 1) * cs;
@@ -104,7 +110,7 @@ public sealed partial class NavMesh
                     int x = px + dx;
                     if (x >= 0 && x < grid.Width)
                     {
-                        TryCellFloors(point, z * grid.Width + x, areaMask, ref best, ref span, ref nearest);
+                        TryCellFloors(point, z * grid.Width + x, areaMask, island, ref best, ref span, ref nearest);
                     }
 
                     if (ring == 0)
@@ -118,7 +124,7 @@ public sealed partial class NavMesh
         return span != NavGrid.NoLink;
     }
 
-    private void TryCellFloors(Vector3 point, int cell, int areaMask, ref float best, ref int found, ref Vector3 nearest)
+    private void TryCellFloors(Vector3 point, int cell, int areaMask, int island, ref float best, ref int found, ref Vector3 nearest)
     {
         var grid = Grid;
         float cs = grid.CellSize;
@@ -128,19 +134,54 @@ public sealed partial class NavMesh
         float z = Math.Clamp(point.Z, minZ, minZ + cs);
         for (int s = grid.CellFirst[cell]; s < grid.CellFirst[cell + 1]; s++)
         {
-            if (!NavAreas.InMask(grid.Area[s], areaMask))
+            if (!NavAreas.InMask(grid.Area[s], areaMask) || (island >= 0 && Islands[grid.Region[s]] != island))
             {
                 continue;
             }
 
             var candidate = new Vector3(x, grid.FloorY[s], z);
             float distance = Vector3.DistanceSquared(candidate, point);
-            if (distance <= best)
+            if (distance < best)
             {
                 best = distance;
                 found = s;
                 nearest = candidate;
             }
         }
+    }
+
+    private static int[] LabelIslands(NavRegion[] regions, NavPortal[] portals)
+    {
+        var islands = new int[regions.Length];
+        Array.Fill(islands, -1);
+        var pending = new Stack<int>();
+        int count = 0;
+        for (int first = 0; first < regions.Length; first++)
+        {
+            if (islands[first] >= 0)
+            {
+                continue;
+            }
+
+            islands[first] = count;
+            pending.Push(first);
+            while (pending.TryPop(out int region))
+            {
+                var node = regions[region];
+                for (int p = node.FirstPortal; p < node.FirstPortal + node.PortalCount; p++)
+                {
+                    int next = portals[p].To;
+                    if (islands[next] < 0)
+                    {
+                        islands[next] = count;
+                        pending.Push(next);
+                    }
+                }
+            }
+
+            count++;
+        }
+
+        return islands;
     }
 }

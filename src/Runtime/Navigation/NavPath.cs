@@ -45,10 +45,9 @@ public sealed class NavPath
         }
     }
 
-    internal void CopyFrom(NavPath other)
+    internal void Replace(List<Vector3> newCorners)
     {
         corners.Clear();
-        corners.AddRange(other.corners);
-        Status = other.Status;
+        corners.AddRange(newCorners);
     }
 }

@@ -9,11 +9,12 @@ namespace Ironcrest.Runtime.Navigation;
 /// </summary>
 public sealed class NavShape
 {
-    private NavShape(Vector3[] vertices, int[] indices, bool walkable)
+    private NavShape(Vector3[] vertices, int[] indices, bool walkable, bool solid)
     {
         Vertices = vertices;
         Indices = indices;
         Walkable = walkable;
+        IsConvexSolid = solid;
     }
 
     public IReadOnlyList<Vector3> Vertices { get; }
@@ -25,6 +26,12 @@ public sealed class NavShape
     public bool Walkable { get; }
 
     public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>
+    /// A closed convex solid (a box, a convex hull): everything between its lowest and highest face in a column is
+    /// solid, so no floor is found inside it. Open or concave meshes block only where their faces are.
+    /// </summary>
+    public bool IsConvexSolid { get; }
 
     /// <summary>A solid box of half size <paramref name="halfExtents"/> centred at <paramref name="center"/>.</summary>
     public static NavShape Box(Vector3 center, Vector3 halfExtents, Quaternion rotation, bool walkable = true)
@@ -48,14 +55,14 @@ public sealed class NavShape
             AddOutwardTriangle(vertices, center, indices, face[0], face[2], face[3]);
         }
 
-        return new NavShape(vertices, [.. indices], walkable);
+        return new NavShape(vertices, [.. indices], walkable, solid: true);
     }
 
     /// <summary>
     /// A triangle mesh placed by <paramref name="localToWorld"/> (row-vector matrix). Throws <see cref="ArgumentException"/>
     /// when the index list is not whole triangles or points outside the vertex list.
     /// </summary>
-    public static NavShape Mesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices, Matrix4x4 localToWorld, bool walkable = true)
+    public static NavShape Mesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices, Matrix4x4 localToWorld, bool walkable = true, bool convexSolid = false)
     {
         if (indices.Count % 3 != 0)
         {
@@ -76,7 +83,7 @@ public sealed class NavShape
             placed[i] = Vector3.Transform(vertices[i], localToWorld);
         }
 
-        return new NavShape(placed, [.. indices], walkable);
+        return new NavShape(placed, [.. indices], walkable, convexSolid);
     }
 
     private static void AddOutwardTriangle(Vector3[] v, Vector3 center, List<int> indices, int a, int b, int c)

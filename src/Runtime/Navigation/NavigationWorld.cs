@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
 
 namespace Ironcrest.Runtime.Navigation;
 
@@ -16,11 +18,18 @@ public sealed class NavigationWorld
     private Vector2[] shifts = new Vector2[16];
     private NavMesh? mesh;
     private bool stale;
+    private bool geometryCheckDue;
+    private bool givenByHand;
+    private ulong meshFingerprint;
     private string? levelKey;
+
+    private readonly NavDebugView debugView;
+    private bool showDebug;
 
     private NavigationWorld(World world)
     {
         this.world = world;
+        debugView = new NavDebugView(world);
     }
 
     /// <summary>Area names shared by every mesh this world bakes, so masks keep their meaning across levels.</summary>
@@ -29,15 +38,26 @@ public sealed class NavigationWorld
     /// <summary>Agent size and resolution for level bakes.</summary>
     public NavBuildSettings Settings { get; set; } = new();
 
-    /// <summary>Where level geometry comes from (the static colliders); without one, meshes must be given with <see cref="Use"/>.</summary>
-    public INavGeometrySource? GeometrySource { get; set; }
+    /// <summary>Where level geometry comes from: the static colliders unless replaced; with none, meshes must be given with <see cref="Use"/>.</summary>
+    public INavGeometrySource? GeometrySource { get; set; } = new StaticColliderGeometry();
 
     public NavMeshCache Cache { get; } = new();
 
     public IReadOnlyList<NavAgent> Agents => agents;
 
     /// <summary>Draw the mesh and the agents' paths ("nav show").</summary>
-    public bool ShowDebug { get; set; }
+    public bool ShowDebug
+    {
+        get => showDebug;
+        set
+        {
+            showDebug = value;
+            if (!value)
+            {
+                debugView.Hide();
+            }
+        }
+    }
 
     /// <summary>Milliseconds the last bake took (0 when the cache answered).</summary>
     public double LastBakeMilliseconds { get; private set; }
@@ -47,7 +67,7 @@ public sealed class NavigationWorld
     {
         get
         {
-            if (stale)
+            if (stale || geometryCheckDue)
             {
                 Rebake();
             }
@@ -68,6 +88,12 @@ public sealed class NavigationWorld
         world.Services.Set(navigation);
         world.Systems.Add(FramePhase.Navigation, "navigation", navigation.Update);
         world.Scenes.Loaded += _ => navigation.LevelChanged(null);
+        if (world.Services.Find<DevConsole>() is { } console)
+        {
+            navigation.RegisterCommands(console);
+        }
+
+        world.Services.Find<RunReport>()?.AddSection("navigation", navigation.Describe);
         return navigation;
     }
 
@@ -79,21 +105,26 @@ public sealed class NavigationWorld
     public void LevelChanged(string? key)
     {
         levelKey = key;
+        givenByHand = false;
         stale = GeometrySource is not null;
     }
 
-    /// <summary>Uses <paramref name="baked"/> from now on, until the level changes.</summary>
+    /// <summary>Uses <paramref name="baked"/> from now on, until the level changes; the level geometry is not watched meanwhile.</summary>
     public void Use(NavMesh baked)
     {
         mesh = baked;
         stale = false;
+        geometryCheckDue = false;
+        givenByHand = true;
     }
 
     /// <summary>Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it.</summary>
-    public NavMesh Bake(string key, NavBuildInput input)
+    public NavMesh Bake(string key, NavBuildInput input) => Bake(key, input, input.Fingerprint());
+
+    private NavMesh Bake(string key, NavBuildInput input, ulong fingerprint)
     {
         var watch = Stopwatch.StartNew();
-        var baked = Cache.GetOrBake(key, input, out bool fresh);
+        var baked = Cache.GetOrBake(key, input, fingerprint, out bool fresh);
         LastBakeMilliseconds = fresh ? watch.Elapsed.TotalMilliseconds : 0;
         if (fresh)
         {
@@ -101,6 +132,8 @@ public sealed class NavigationWorld
         }
 
         Use(baked);
+        givenByHand = false;
+        meshFingerprint = fingerprint;
         return baked;
     }
 
@@ -148,8 +181,14 @@ public sealed class NavigationWorld
         return Mesh is not { } current || current.Raycast(from, to, areaMask, out hit);
     }
 
+    /// <summary>
+    /// Agents switch on when a level's set-up does (placed soldiers with their level, waves as they spawn), so that
+    /// is when the static geometry is checked again: a changed set of colliders is baked (or taken from the cache)
+    /// before the agent is placed.
+    /// </summary>
     internal void Register(NavAgent agent)
     {
+        geometryCheckDue = GeometrySource is not null && !givenByHand;
         if (!agents.Contains(agent))
         {
             agents.Add(agent);
@@ -160,7 +199,9 @@ public sealed class NavigationWorld
 
     private void Rebake()
     {
+        bool forced = stale;
         stale = false;
+        geometryCheckDue = false;
         if (GeometrySource is null)
         {
             return;
@@ -171,7 +212,13 @@ public sealed class NavigationWorld
         {
             var input = CreateInput();
             GeometrySource.Collect(world, input);
-            Bake(key, input);
+            ulong fingerprint = input.Fingerprint();
+            if (!forced && mesh is not null && fingerprint == meshFingerprint)
+            {
+                return;
+            }
+
+            Bake(key, input, fingerprint);
         }
         catch (Exception error) when (error is ArgumentException or InvalidOperationException)
         {
@@ -180,10 +227,46 @@ public sealed class NavigationWorld
         }
     }
 
+    private void RegisterCommands(DevConsole console)
+    {
+        console.Register("nav show", "nav show  (draw the navigation mesh and agent paths)", _ =>
+        {
+            ShowDebug = true;
+            return Mesh is { } current ? $"navigation drawing on : {current.RegionCount} regions" : "navigation drawing on : no mesh yet";
+        });
+        console.Register("nav hide", "nav hide", _ =>
+        {
+            ShowDebug = false;
+            return "navigation drawing off";
+        });
+        console.Register("nav info", "nav info", _ => Mesh is { } current
+            ? $"navigation mesh : {current.CellCount} cells, {current.RegionCount} regions, {agents.Count} agents, last bake {LastBakeMilliseconds:0} ms"
+            : $"no navigation mesh, {agents.Count} agents");
+        console.Register("nav bake", "nav bake  (bake the loaded level again)", _ =>
+        {
+            Cache.Clear();
+            LevelChanged(levelKey);
+            return Mesh is { } current ? $"navigation mesh baked : {current.RegionCount} regions in {LastBakeMilliseconds:0} ms" : "nothing to bake";
+        });
+    }
+
+    private object Describe() => new Dictionary<string, object?>
+    {
+        ["cells"] = mesh?.CellCount ?? 0,
+        ["regions"] = mesh?.RegionCount ?? 0,
+        ["agents"] = agents.Count,
+        ["lastBakeMs"] = Math.Round(LastBakeMilliseconds, 1),
+    };
+
     /// <summary>One frame of agent motion: plan, steer around each other, walk, part overlaps, write poses.</summary>
     private void Update()
     {
         float deltaTime = world.Clock.DeltaTime;
+        if (showDebug)
+        {
+            debugView.Update(Mesh, agents);
+        }
+
         if (agents.Count == 0 || deltaTime <= 0f)
         {
             return;

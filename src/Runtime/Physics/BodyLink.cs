@@ -43,6 +43,9 @@ internal sealed class BodyLink
 
     public bool HasPose { get; set; }
 
+    /// <summary>The thinnest side of the body's shapes at rest, in metres; how far it may move per step without sweeping.</summary>
+    public float SmallestExtent { get; set; }
+
     /// <summary>Moved by the simulation (a dynamic body behaviour).</summary>
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 

@@ -11,6 +11,7 @@ public sealed partial class CapsuleMover
     private const int MaxSlides = 4;
     private readonly List<IDynamicTreeProxy> nearby = [];
     private DynamicTree.SweepCastFilterPre? blocks;
+    private DynamicTree.RayCastFilterPre? rayBlocks;
 
     private float HalfLength => MathF.Max(height * 0.5f - radius, 0f);
 
@@ -27,18 +28,27 @@ public sealed partial class CapsuleMover
         var position = Depenetrate(start);
         var across = new Vector3(displacement.X, 0f, displacement.Z);
         var flat = SlideAlong(position, across, true, ref contacts, out _, out bool hitWall);
+        bool steppedUp = false;
         if (hitWall && StepOffset > 0f && (wasGrounded || displacement.Y <= 0f))
         {
             var stepped = TryStepUp(position, across);
             if (stepped is { } landing && HorizontalProgress(landing - position, across) > HorizontalProgress(flat - position, across) + 1e-3f)
             {
                 flat = landing;
+                steppedUp = true;
             }
         }
 
         position = flat;
-        var vertical = new Vector3(0f, displacement.Y, 0f);
-        position = SlideAlong(position, vertical, false, ref contacts, out bool landed, out _);
+        bool landed = steppedUp;
+
+        // Standing on a ledge's edge after a step: falling further would only slide back off it.
+        if (!steppedUp || displacement.Y > 0f)
+        {
+            var vertical = new Vector3(0f, displacement.Y, 0f);
+            position = SlideAlong(position, vertical, false, ref contacts, out landed, out _);
+        }
+
         grounded = landed && displacement.Y <= 0f;
         if (!grounded && displacement.Y <= 0f)
         {
@@ -69,7 +79,17 @@ public sealed partial class CapsuleMover
         }
 
         var moved = SlideAlong(raised, across, true, ref ignored, out _, out _);
-        if (!SweepDown(moved, rise + SkinWidth, out float drop))
+        if (!Sweep(moved, -Vector3.UnitY, rise + SkinWidth, out float drop, out var normal, out var point) || drop <= 0f)
+        {
+            return null;
+        }
+
+        // The rounded bottom meets a ledge at its edge, where the normal leans too far to count as floor; an edge no
+        // higher than the step height still carries the mover.
+        float feet = position.Y - HalfLength - radius;
+        bool onLedge = normal.Y >= MinFloorNormalY
+            || (normal.Y > 0.05f && point.Y <= feet + StepOffset + SkinWidth && IsLedgeTop(point, moved));
+        if (!onLedge)
         {
             return null;
         }
@@ -78,12 +98,31 @@ public sealed partial class CapsuleMover
         return moved;
     }
 
+    /// <summary>
+    /// Tells a ledge's edge from a steep slope that touches the capsule the same way: just past the touching point,
+    /// away from the capsule's axis, a ledge has flat floor and a slope keeps rising.
+    /// </summary>
+    private bool IsLedgeTop(Vector3 point, Vector3 capsuleCenter)
+    {
+        var outward = new Vector3(point.X - capsuleCenter.X, 0f, point.Z - capsuleCenter.Z);
+        if (outward.LengthSquared() < 1e-8f)
+        {
+            return true;
+        }
+
+        var probe = point + Vector3.Normalize(outward) * 0.05f + new Vector3(0f, 0.1f, 0f);
+        rayBlocks ??= Blocks;
+        bool hit = Physics!.Engine.DynamicTree.RayCast(JitterConvert.ToJitter(probe), JitterConvert.ToJitter(-Vector3.UnitY), 0.2f,
+            rayBlocks, null, out _, out var normal, out _);
+        return hit && normal.Y >= MinFloorNormalY;
+    }
+
     private static float HorizontalProgress(Vector3 moved, Vector3 across) =>
         across.LengthSquared() > 0f ? Vector3.Dot(moved, Vector3.Normalize(across)) : 0f;
 
     /// <summary>True when floor (within the slope limit) lies within <paramref name="distance"/> below.</summary>
     private bool SweepDown(Vector3 position, float distance, out float hitDistance) =>
-        Sweep(position, -Vector3.UnitY, distance, out hitDistance, out var normal) && hitDistance > 0f && normal.Y >= MinFloorNormalY;
+        Sweep(position, -Vector3.UnitY, distance, out hitDistance, out var normal, out _) && hitDistance > 0f && normal.Y >= MinFloorNormalY;
 
     private Vector3 SlideAlong(Vector3 position, Vector3 move, bool horizontal, ref MoveContacts contacts, out bool hitFloor, out bool hitWall)
     {
@@ -94,7 +133,7 @@ public sealed partial class CapsuleMover
         {
             float length = move.Length();
             var direction = move / length;
-            if (!Sweep(position, direction, length + SkinWidth, out float distance, out var normal))
+            if (!Sweep(position, direction, length + SkinWidth, out float distance, out var normal, out _))
             {
                 position += move;
                 break;
@@ -151,16 +190,17 @@ public sealed partial class CapsuleMover
         return position;
     }
 
-    /// <summary>Sweeps the capsule; the normal returned is the obstacle's surface normal.</summary>
-    private bool Sweep(Vector3 from, Vector3 direction, float distance, out float hitDistance, out Vector3 normal)
+    /// <summary>Sweeps the capsule; the normal returned is the obstacle's surface normal, the point lies on the obstacle.</summary>
+    private bool Sweep(Vector3 from, Vector3 direction, float distance, out float hitDistance, out Vector3 normal, out Vector3 point)
     {
         blocks ??= Blocks;
         var orientation = JQuaternion.Identity;
         var origin = JitterConvert.ToJitter(from);
         var dir = JitterConvert.ToJitter(direction);
         bool hit = Physics!.Engine.DynamicTree.SweepCastCapsule(radius, HalfLength, orientation, origin, dir, distance,
-            blocks, null, out _, out _, out _, out var into, out hitDistance);
+            blocks, null, out _, out _, out var onObstacle, out var into, out hitDistance);
         normal = -JitterConvert.ToNumerics(into);
+        point = JitterConvert.ToNumerics(onObstacle);
         return hit;
     }
 

@@ -312,6 +312,7 @@ public sealed partial class PhysicsWorld
             collider.Shapes.Add(placed);
         }
 
+        float smallest = float.MaxValue;
         foreach (var collider in link.Colliders)
         {
             if (collider.Shapes.Count > 0)
@@ -319,8 +320,19 @@ public sealed partial class PhysicsWorld
                 body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             }
 
+            foreach (var shape in collider.Shapes)
+            {
+                var identity = JQuaternion.Identity;
+                var origin = JVector.Zero;
+                shape.CalculateBoundingBox(identity, origin, out var box);
+                var size = box.Max - box.Min;
+                smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+            }
+
             RememberShapes(collider);
         }
+
+        link.SmallestExtent = smallest == float.MaxValue ? 0f : smallest;
 
         RefreshMass(owner);
     }

@@ -85,14 +85,8 @@ public sealed partial class PhysicsWorld
         var owner = link.Owner!;
         owner.FlushForces();
         var body = link.Body;
-        bool fast = false;
-        if (body.IsActive && body.Shapes.Count > 0)
-        {
-            var box = body.Shapes[0].WorldBoundingBox;
-            var size = box.Max - box.Min;
-            float smallest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
-            fast = body.Velocity.LengthSquared() * dt * dt > 0.25f * smallest * smallest;
-        }
+        float half = 0.5f * link.SmallestExtent;
+        bool fast = body.Velocity.LengthSquared() * dt * dt > half * half;
 
         bool continuous = owner.ContinuousCollision || fast;
         if (body.EnableCcd != continuous)

@@ -4,12 +4,15 @@ using Ironcrest.Runtime.Navigation;
 
 namespace Ironcrest.Game.Combat.AI;
 
-/// <summary>What the placed soldiers need from a world: level navigation meshes baked from the arena with its cover areas.</summary>
+/// <summary>What the placed soldiers need from a world: level navigation meshes with the cover areas they crouch in.</summary>
 public static class EnemySetup
 {
     public static void Install(World world)
     {
         var navigation = NavigationWorld.Install(world);
-        navigation.GeometrySource ??= new LevelNavigationGeometry(ArenaBuilder.CoverLayerNumber);
+        if (navigation.GeometrySource is { } level and not CoverAreaGeometry)
+        {
+            navigation.GeometrySource = new CoverAreaGeometry(level, ArenaBuilder.CoverLayerNumber);
+        }
     }
 }

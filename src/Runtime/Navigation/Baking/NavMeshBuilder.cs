@@ -40,14 +40,18 @@ internal static partial class NavMeshBuilder
         int heightSteps = (int)MathF.Ceiling(settings.AgentHeight / ch);
         var field = new SpanField(min, (int)width, (int)depth, cs, ch, climbSteps);
         float minFloorNormalY = MathF.Cos(settings.MaxSlope * MathF.PI / 180f);
+        var solid = new SolidColumns();
         foreach (var shape in input.Shapes)
         {
             var vertices = shape.Vertices;
             var indices = shape.Indices;
+            var collector = shape.IsConvexSolid ? solid : null;
             for (int i = 0; i + 2 < indices.Count; i += 3)
             {
-                TriangleRasterizer.Rasterize(field, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], shape.Walkable, minFloorNormalY);
+                TriangleRasterizer.Rasterize(field, collector, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], shape.Walkable, minFloorNormalY);
             }
+
+            solid.FlushInto(field);
         }
 
         var standing = Compact(field, heightSteps, keep: null);

@@ -19,6 +19,12 @@ internal sealed class PathSearch(int regionCount)
     private int generation;
 
     /// <summary>
+    /// Over-weighting the straight-line estimate makes the search head for the goal and open far fewer regions; the
+    /// slightly longer chain of regions it may settle for is straightened afterwards.
+    /// </summary>
+    private const float HeuristicWeight = 1.5f;
+
+    /// <summary>
     /// Searches from <paramref name="startRegion"/> to <paramref name="goalRegion"/>. Returns the region the path
     /// ends in: the goal, or when it cannot be reached, the reached region whose entry lies closest to the goal point.
     /// </summary>
@@ -30,7 +36,7 @@ internal sealed class PathSearch(int regionCount)
         var portals = mesh.Portals;
         var costs = mesh.AreaCosts;
         Visit(startRegion, -1, -1, start, 0f);
-        open.Enqueue(startRegion, Vector3.Distance(start, goal));
+        open.Enqueue(startRegion, 0f);
         int closest = startRegion;
         float closestDistance = float.MaxValue;
 
@@ -68,7 +74,7 @@ internal sealed class PathSearch(int regionCount)
 
                 var point = ClosestOnSegment(from, portal.Left, portal.Right);
                 float g = cost[region] + Vector3.Distance(from, point) * areaCost;
-                float h = Vector3.Distance(point, goal);
+                float h = Vector3.Distance(point, goal) * HeuristicWeight;
                 if (next == goalRegion)
                 {
                     // The last leg is known exactly: fold it in so the goal is ranked by its true cost.

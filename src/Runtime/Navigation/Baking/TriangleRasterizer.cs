@@ -11,7 +11,8 @@ internal static class TriangleRasterizer
     // A triangle cut by two pairs of axis lines keeps at most 7 corners; the buffers leave room to spare.
     private const int MaxPolygon = 12;
 
-    public static void Rasterize(SpanField field, Vector3 a, Vector3 b, Vector3 c, bool mayBeFloor, float minFloorNormalY)
+    /// <summary>Adds the triangle to <paramref name="field"/>, or to <paramref name="solid"/> when it is part of a convex solid.</summary>
+    public static void Rasterize(SpanField field, SolidColumns? solid, Vector3 a, Vector3 b, Vector3 c, bool mayBeFloor, float minFloorNormalY)
     {
         var normal = Vector3.Cross(b - a, c - a);
         float length = normal.Length();
@@ -118,7 +119,15 @@ internal static class TriangleRasterizer
                     continue;
                 }
 
-                field.Add(z * field.Width + x, Math.Max(lowStep, 0), Math.Max(highStep, lowStep + 1), surface, isFloor);
+                int column = z * field.Width + x;
+                if (solid is null)
+                {
+                    field.Add(column, Math.Max(lowStep, 0), Math.Max(highStep, lowStep + 1), surface, isFloor);
+                }
+                else
+                {
+                    solid.Add(column, Math.Max(lowStep, 0), Math.Max(highStep, lowStep + 1), surface, isFloor);
+                }
             }
         }
     }

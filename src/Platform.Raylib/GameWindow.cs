@@ -1,0 +1,84 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ironcrest.Platform.Raylib;
+
+/// <summary>
+/// The game's one window: 1280×720 by default, resizable, vsync and 4× multisampling, the game's title; F11 or
+/// Alt+Enter toggles borderless fullscreen. Escape is left to the game (pause), not used to close the window.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Ironcrest";
+
+    private GameWindow() { }
+
+    /// <summary>
+    /// Why no window can open here, or null when one can. The desktop library talks to X11 only, and opening a window
+    /// without a display crashes the process, so this is checked first.
+    /// </summary>
+    public static string? MissingDisplayReason()
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 }
+                ? "no X display: DISPLAY is not set (this build needs X11 or XWayland; or run with --headless)"
+                : "no display: DISPLAY is not set (run with --headless, or under xvfb-run)";
+        }
+
+        return null;
+    }
+
+    /// <summary>Opens the window; check <see cref="MissingDisplayReason"/> first. Throws when the window or its GL context fails.</summary>
+    public static GameWindow Open(bool fullscreen, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(width, height, Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("the window or its OpenGL 3.3 context could not be created");
+        }
+
+        SetWindowMinSize(640, 360);
+        SetTargetFPS(60);
+        SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow();
+        if (fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+
+        return window;
+    }
+
+    /// <summary>True when the player asked to close the window.</summary>
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Handles the window's own keys (fullscreen toggle); call once per frame.</summary>
+    public void HandleShortcuts()
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Seconds the last frame took, clamped so a stall (window drag, breakpoint) does not fast-forward the game.</summary>
+    public static float FrameSeconds()
+    {
+        float seconds = GetFrameTime();
+        return seconds <= 0f ? 1f / 60f : MathF.Min(seconds, 0.25f);
+    }
+
+    public void Dispose() => CloseWindow();
+}

@@ -1,0 +1,63 @@
+using Ironcrest.Runtime.Rendering;
+using Raylib_cs;
+
+namespace Ironcrest.Platform.Raylib.Rendering;
+
+/// <summary>GPU copies of procedural textures, uploaded on first use and again whenever their pixels change.</summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<ProceduralTexture, (Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+
+    public Texture2D Get(ProceduralTexture source)
+    {
+        if (textures.TryGetValue(source, out var entry))
+        {
+            if (entry.Version == source.Version)
+            {
+                return entry.Texture;
+            }
+
+            Raylib_cs.Raylib.UnloadTexture(entry.Texture);
+        }
+
+        var texture = Upload(source);
+        textures[source] = (texture, source.Version);
+        return texture;
+    }
+
+    private static Texture2D Upload(ProceduralTexture source)
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(source.Width, source.Height, Raylib_cs.Color.White);
+        var pixels = source.Pixels;
+        var target = new Span<Raylib_cs.Color>(image.Data, source.Width * source.Height);
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            target[i] = pixels[i].ToRaylib();
+        }
+
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (source.Smooth)
+        {
+            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in textures.Values)
+        {
+            Raylib_cs.Raylib.UnloadTexture(entry.Texture);
+        }
+
+        textures.Clear();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using GameMaterial = Ironcrest.Runtime.Rendering.Material;
+
+namespace Ironcrest.Platform.Raylib.Rendering;
+
+/// <summary>
+/// The lit scene shader in one variant (single draws or instanced), with its uniform locations and a raylib
+/// material that carries it. Frame-wide values (sun, fog, shadow) are set once per view; material values per draw.
+/// </summary>
+internal sealed unsafe class SceneShader : IDisposable
+{
+    private readonly Dictionary<string, int> locations = [];
+
+    public SceneShader(bool instanced, string vertex, string fragment)
+    {
+        string define = instanced ? "#version 330\n#define INSTANCED" : "#version 330";
+        Shader = LoadShaderFromMemory(vertex.Replace("#version 330", define), fragment);
+        if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("the scene shader did not compile (see the raylib log above)");
+        }
+
+        if (instanced)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
+        // The shadow map rides in the occlusion slot, which raylib binds for every draw of the material.
+        Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
+        material = LoadMaterialDefault();
+        material.Shader = Shader;
+        Set("texScale", Vector2.One);
+    }
+
+    public Shader Shader { get; }
+
+    private Material material;
+
+    public Material Material => material;
+
+    public int Location(string name)
+    {
+        if (!locations.TryGetValue(name, out int location))
+        {
+            locations[name] = location = GetShaderLocation(Shader, name);
+        }
+
+        return location;
+    }
+
+    public void Set(string name, float value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Float);
+
+    public void Set(string name, int value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Int);
+
+    public void Set(string name, Vector2 value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec2);
+
+    public void Set(string name, Vector3 value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec3);
+
+    public void Set(string name, Matrix4x4 columnMajor) => SetShaderValueMatrix(Shader, Location(name), columnMajor);
+
+    public void SetArray(string name, Vector3[] values, int count)
+    {
+        if (count > 0)
+        {
+            SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Vec3, count);
+        }
+    }
+
+    public void SetArray(string name, float[] values, int count)
+    {
+        if (count > 0)
+        {
+            SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Float, count);
+        }
+    }
+
+    public void SetShadowTexture(Texture2D depth) => material.Maps[(int)MaterialMapIndex.Occlusion].Texture = depth;
+
+    /// <summary>Loads a game material's look into the raylib material and uniforms, just before drawing with it.</summary>
+    public void Apply(GameMaterial look, Texture2D albedo)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = albedo;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color.ToRaylib();
+        Set("texScale", look.TextureScale);
+        Set("emission", look.Emission.ToVector3());
+        Set("unlit", look.Unlit ? 1f : 0f);
+        Set("gloss", Math.Clamp(look.Glossiness, 0f, 1f));
+    }
+
+    public void Dispose()
+    {
+        // The material's maps belong to raylib; unloading the material would also free the shared default texture.
+        UnloadShader(Shader);
+    }
+}
