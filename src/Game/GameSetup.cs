@@ -1,6 +1,7 @@
 using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 
@@ -12,8 +13,10 @@ public static class GameSetup
     public static void Install(World world)
     {
         NavigationWorld.Install(world);
+        AnimationSystem.Install(world);
         MissionSetup.Install(world);
         SandboxScene.Install(world);
+        RigShowcaseScene.Install(world);
         EnemySetup.Install(world);
     }
 }

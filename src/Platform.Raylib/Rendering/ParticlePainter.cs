@@ -21,7 +21,11 @@ internal sealed class ParticlePainter
 
     public int Drawn { get; private set; }
 
-    public void Draw(IReadOnlyList<ParticleEmitter> emitters, in CameraView view)
+    /// <summary>
+    /// Draws the emitters' particles. Blended particles (smoke, dust, blood) are lit by <paramref name="light"/>, the
+    /// scene's ambient and sun, so smoke is dark at night; additive ones give off their own light.
+    /// </summary>
+    public void Draw(IReadOnlyList<ParticleEmitter> emitters, in CameraView view, Vector3 light)
     {
         Drawn = 0;
         order.Clear();
@@ -60,7 +64,7 @@ internal sealed class ParticlePainter
                 additive = settings.Additive;
             }
 
-            DrawEmitter(emitter, settings, view);
+            DrawEmitter(emitter, settings, view, settings.Additive ? Vector3.One : Vector3.Min(light, Vector3.One));
         }
 
         EndBlendMode();
@@ -68,8 +72,9 @@ internal sealed class ParticlePainter
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawEmitter(ParticleEmitter emitter, ParticleSettings settings, in CameraView view)
+    private void DrawEmitter(ParticleEmitter emitter, ParticleSettings settings, in CameraView view, Vector3 light)
     {
+        var tint = new GameColor(light.X, light.Y, light.Z);
         var texture = textures.Get(settings.Look == ParticleLook.Puff ? puff : glow);
         var right = view.Right;
         var up = view.Up;
@@ -79,7 +84,7 @@ internal sealed class ParticlePainter
         foreach (ref readonly var p in emitter.Particles)
         {
             float life = p.LifeFraction;
-            var color = settings.ColorOverLife.Evaluate(life);
+            var color = settings.ColorOverLife.Evaluate(life) * tint;
             float size = p.StartSize * (1f + (settings.EndSizeScale - 1f) * life);
             Vector3 a, b;
             if (settings.Look == ParticleLook.Streak && p.Velocity.LengthSquared() > 1e-4f)

@@ -181,7 +181,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             Rlgl.MultMatrixf(RaylibConvert.MirrorZ.ToRaylib());
             if (camera.Clear == CameraClear.Sky)
             {
-                sky.Draw(lighting.Sky, view.Position, -sunDirection, view.FarClip);
+                sky.Draw(lighting.Sky, lighting.Fog, view.Position, -sunDirection, view.FarClip);
             }
 
             SetViewUniforms(view, lighting, sunDirection, sunColor, shadows);
@@ -190,7 +190,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             culled += drawList.Culled;
             DrawOpaque(drawList.Opaque, lit, litInstanced);
             DrawBlended(drawList.Transparent);
-            particles.Draw(scene.Emitters, view);
+            particles.Draw(scene.Emitters, view, (lighting.AmbientSky.ToVector3() + sunColor * 0.6f) * lighting.LightMapTint.ToVector3());
             lines.Draw(scene.Lines, view);
             particleCount += particles.Drawn;
             lineCount += lines.Drawn;

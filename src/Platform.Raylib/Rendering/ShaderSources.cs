@@ -128,6 +128,7 @@ internal static class ShaderSources
         uniform vec3 toSun; uniform vec3 sunColor; uniform float sunCos; uniform float showSun;
         uniform vec3 toMoon; uniform vec3 moonColor; uniform float moonCos; uniform float showMoon;
         uniform float starDensity; uniform float starBrightness;
+        uniform vec3 fogColor; uniform float fogEnabled;
         out vec4 finalColor;
 
         float hash(vec3 p) { p = fract(p * 0.3183099 + 0.1); p *= 17.0; return fract(p.x * p.y * p.z * (p.x + p.y + p.z)); }
@@ -157,6 +158,8 @@ internal static class ShaderSources
                 float spots = 0.82 + 0.18 * hash(floor(d * 900.0));
                 c = mix(c, moonColor * spots, disc) + moonColor * pow(max(cm, 0.0), 60.0) * 0.12;
             }
+            // The far ground fades into fog; so does the sky near the horizon, so the two meet without a seam.
+            c = mix(c, fogColor, fogEnabled * (1.0 - smoothstep(0.0, 0.14, max(y, 0.0))) * (y < 0.0 ? 1.0 : 0.85));
             finalColor = vec4(c, 1.0);
         }
         """;

@@ -18,7 +18,7 @@ internal sealed class SkyPainter : IDisposable
     }
 
     /// <summary>Inside a 3D pass: draws the sky at <paramref name="eye"/> with the sun towards <paramref name="toSun"/>.</summary>
-    public void Draw(SkyMaterial sky, Vector3 eye, Vector3 toSun, float farClip)
+    public void Draw(SkyMaterial sky, FogSettings fog, Vector3 eye, Vector3 toSun, float farClip)
     {
         shader.Set("zenith", sky.Zenith.ToVector3());
         shader.Set("horizon", sky.Horizon.ToVector3());
@@ -34,6 +34,8 @@ internal sealed class SkyPainter : IDisposable
         shader.Set("showMoon", sky.ShowMoon ? 1f : 0f);
         shader.Set("starDensity", Math.Clamp(sky.StarDensity, 0f, 1f));
         shader.Set("starBrightness", sky.StarBrightness);
+        shader.Set("fogColor", fog.Color.ToVector3());
+        shader.Set("fogEnabled", fog.Enabled ? 1f : 0f);
 
         float radius = MathF.Min(farClip * 0.5f, 50f);
         Rlgl.DrawRenderBatchActive();

@@ -66,7 +66,8 @@ public sealed partial class AnimationController
         float turnDegrees = 0f;
         if (RootMotionEnabled)
         {
-            (local, turnDegrees) = RootMotionBetween(Layers[0], static s => (s.PreviousTime, s.Time));
+            local = Layers[0].RootDisplacement;
+            turnDegrees = Layers[0].RootTurn;
         }
 
         var turn = Rotation.AngleAxis(turnDegrees, Vector3.UnitY);
@@ -91,23 +92,16 @@ public sealed partial class AnimationController
         Owner.Rotation = turn * Owner.Rotation;
     }
 
-    private static (Vector3 Local, float Turn) RootMotionBetween(LayerPlayer layer, Func<PlayingState, (float From, float To)> window)
+    private static (Vector3 Local, float Turn) RootMotionBetween(PlayingState state, float from, float to)
     {
         var local = Vector3.Zero;
         float turn = 0f;
-        foreach (var state in layer.Playing)
+        foreach (var clip in state.Clips)
         {
-            var (from, to) = window(state);
-            foreach (var clip in state.Clips)
+            if (clip.Clip.HasRootMotion)
             {
-                if (!clip.Clip.HasRootMotion)
-                {
-                    continue;
-                }
-
-                float w = state.Weight * clip.Weight;
-                local += clip.Clip.RootDisplacement(from, to) * w;
-                turn += clip.Clip.RootTurn(from, to) * w;
+                local += clip.Clip.RootDisplacement(from, to) * clip.Weight;
+                turn += clip.Clip.RootTurn(from, to) * clip.Weight;
             }
         }
 
@@ -146,10 +140,7 @@ public sealed partial class AnimationController
         float remainingTurn = 0f;
         if (!ends && RootMotionEnabled)
         {
-            var endTime = match.End;
-            (remaining, remainingTurn) = RootMotionBetween(Layers[0], s => s == state ? (s.Time, endTime) : (0f, 0f));
-            remaining /= MathF.Max(state.Weight, 1e-3f);
-            remainingTurn /= MathF.Max(state.Weight, 1e-3f);
+            (remaining, remainingTurn) = RootMotionBetween(state, state.Time, match.End);
         }
 
         var rotationAtEnd = Rotation.AngleAxis(remainingTurn, Vector3.UnitY) * rootRotation;

@@ -38,12 +38,21 @@ internal sealed class LayerPlayer
 
     public IReadOnlyList<PlayingState> Playing => playing;
 
+    /// <summary>Root displacement of this frame's advance in the character's own space, weighted by the states' shares.</summary>
+    public System.Numerics.Vector3 RootDisplacement { get; private set; }
+
+    /// <summary>Root turn of this frame's advance in degrees.</summary>
+    public float RootTurn { get; private set; }
+
     public void Update(float deltaTime)
     {
         foreach (var state in playing)
         {
             Advance(state, deltaTime);
         }
+
+        // Taken before transitions run, so a state that ends this frame still delivers its last stretch.
+        SumRootMotion();
 
         if (transition is not null)
         {
@@ -95,6 +104,27 @@ internal sealed class LayerPlayer
         }
 
         state.Fresh = false;
+    }
+
+    private void SumRootMotion()
+    {
+        var displacement = System.Numerics.Vector3.Zero;
+        float turn = 0f;
+        foreach (var state in playing)
+        {
+            foreach (var clip in state.Clips)
+            {
+                if (clip.Clip.HasRootMotion)
+                {
+                    float weight = state.Weight * clip.Weight;
+                    displacement += clip.Clip.RootDisplacement(state.PreviousTime, state.Time) * weight;
+                    turn += clip.Clip.RootTurn(state.PreviousTime, state.Time) * weight;
+                }
+            }
+        }
+
+        RootDisplacement = displacement;
+        RootTurn = turn;
     }
 
     private void FireCrossedEvents(PlayingState state, AnimationClip clip)

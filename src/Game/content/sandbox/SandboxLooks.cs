@@ -7,10 +7,10 @@ internal sealed class SandboxLooks
 {
     public Material Grass { get; } = new(new Color(0.42f, 0.55f, 0.28f), TextureFactory.Ground(new Color(0.85f, 0.95f, 0.7f)))
     {
-        Name = "grass", TextureScale = new(12f, 12f),
+        Name = "grass", TextureScale = new(60f, 60f),
     };
 
-    public Material Concrete { get; } = new(new Color(0.62f, 0.62f, 0.6f), TextureFactory.Tiles(new Color(0.95f, 0.95f, 0.93f), new Color(0.6f, 0.6f, 0.6f)))
+    public Material Concrete { get; } = new(new Color(0.5f, 0.5f, 0.48f), TextureFactory.Tiles(new Color(0.95f, 0.95f, 0.93f), new Color(0.6f, 0.6f, 0.6f)))
     {
         Name = "concrete", TextureScale = new(0.5f, 0.5f),
     };

@@ -92,8 +92,8 @@ public static class SandboxScene
 
     private static void BuildGround(World world, SandboxLooks looks)
     {
-        Place(world, "Ground", Primitives.Plane(240f, 240f, 1, 1f), looks.Grass, Vector3.Zero, Vector3.One).Get<MeshRenderer>()!.CastShadows = false;
-        Place(world, "Pad", Primitives.UnitCube, looks.Concrete, new Vector3(0f, 0.1f, 4f), new Vector3(18f, 0.2f, 14f));
+        Place(world, "Ground", Primitives.Plane(1200f, 1200f, 1, 1f), looks.Grass, Vector3.Zero, Vector3.One).Get<MeshRenderer>()!.CastShadows = false;
+        Place(world, "Pad", Primitives.Cube(new Vector3(18f, 0.2f, 14f)), looks.Concrete, new Vector3(0f, 0.1f, 4f), Vector3.One);
         Place(world, "Wall", Primitives.Cube(new Vector3(9f, 3.2f, 0.5f)), looks.Brick, new Vector3(-4.5f, 1.8f, 10.5f), Vector3.One);
         Place(world, "Wall Side", Primitives.Cube(new Vector3(0.5f, 3.2f, 5f)), looks.Brick, new Vector3(-8.75f, 1.8f, 8.25f), Vector3.One);
         Place(world, "Pool", Primitives.UnitPlane, looks.Water, new Vector3(6.5f, 0.24f, 9f), new Vector3(4f, 1f, 3f));

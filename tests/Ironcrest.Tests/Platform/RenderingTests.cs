@@ -1,0 +1,135 @@
+using System.Numerics;
+using Ironcrest.Platform.Raylib;
+using Ironcrest.Platform.Raylib.Rendering;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Ironcrest.Tests.Platform;
+
+/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown.</summary>
+[Collection(WindowCollection.Name)]
+public class RenderingTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    private static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int y)
+    {
+        var c = GetImageColor(image, x, y);
+        return (c.R, c.G, c.B);
+    }
+
+    private static float Luminance((int R, int G, int B) c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+
+    /// <summary>Builds a scene, draws one frame and hands the picture (top-left origin) to <paramref name="check"/>.</summary>
+    private static void Render(Action<World> build, Action<Raylib_cs.Image, RaylibRenderer> check)
+    {
+        var world = World.CreateHeadless();
+        world.Input.ScreenWidth = Width;
+        world.Input.ScreenHeight = Height;
+        using var window = GameWindow.Open(fullscreen: false, hidden: true, Width, Height);
+        using var renderer = RaylibRenderer.Install(world);
+        build(world);
+        world.Step(1f / 60f);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            check(image, renderer);
+        }
+        finally
+        {
+            UnloadImage(image);
+            renderer.EndFrame();
+        }
+    }
+
+    private static void Block(World world, Vector3 at, Color color, Vector3? scale = null)
+    {
+        var obj = world.CreateObject("block");
+        obj.Position = at;
+        obj.LocalScale = scale ?? Vector3.One;
+        obj.Add(new MeshRenderer(Primitives.UnitCube, new Material(color) { Unlit = true }));
+    }
+
+    [DisplayFact]
+    public void PointAhead_IsDrawnInTheCentre_AndTheMirrorKeepsLeftLeftAndUpUp()
+    {
+        Render(world =>
+        {
+            world.CreateObject("cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = Color.Black });
+            Block(world, new Vector3(0f, 0f, 10f), new Color(0f, 1f, 0f));
+            Block(world, new Vector3(-4f, 0f, 10f), new Color(1f, 0f, 0f));
+            Block(world, new Vector3(4f, 0f, 10f), new Color(0f, 0f, 1f));
+            Block(world, new Vector3(0f, 2.5f, 10f), new Color(1f, 1f, 0f));
+        }, (image, _) =>
+        {
+            Assert.Equal((0, 255, 0), Pixel(image, Width / 2, Height / 2));
+            var left = Pixel(image, Width / 2 - (int)(4f / (10f * MathF.Tan(MathF.PI / 6f)) * Height / 2f), Height / 2);
+            var right = Pixel(image, Width / 2 + (int)(4f / (10f * MathF.Tan(MathF.PI / 6f)) * Height / 2f), Height / 2);
+            Assert.Equal((255, 0, 0), left);
+            Assert.Equal((0, 0, 255), right);
+            Assert.Equal((255, 255, 0), Pixel(image, Width / 2, Height / 2 - (int)(2.5f / (10f * MathF.Tan(MathF.PI / 6f)) * Height / 2f)));
+        });
+    }
+
+    [DisplayFact]
+    public void Sun_LightsTheGround_AndTheCasterShadowsTheSideAwayFromIt()
+    {
+        Render(world =>
+        {
+            var sun = world.CreateObject("sun");
+            sun.Rotation = Rotation.FromEuler(55f, 90f, 0f);
+            sun.Add(new Light());
+            RenderScene.Of(world).Lighting.Fog.Enabled = false;
+            var cam = world.CreateObject("cam");
+            cam.Position = new Vector3(0f, 25f, 0f);
+            cam.Rotation = Rotation.FromEuler(90f, 0f, 0f);
+            cam.Tag = Camera.MainCameraTag;
+            cam.Add(new Camera());
+            var ground = world.CreateObject("ground");
+            ground.Add(new MeshRenderer(Primitives.Plane(60f, 60f), new Material(new Color(0.6f, 0.6f, 0.6f))));
+            var pillar = world.CreateObject("pillar");
+            pillar.Position = new Vector3(0f, 3f, 0f);
+            pillar.LocalScale = new Vector3(1.5f, 6f, 1.5f);
+            pillar.Add(new MeshRenderer(Primitives.UnitCube, new Material(new Color(0.6f, 0.6f, 0.6f))));
+        }, (image, renderer) =>
+        {
+            // Looking straight down: +x is to the right of the picture, about 6 pixels a metre. The sun shines
+            // towards +x and down, so the pillar's shadow runs about 4 m to the right of it.
+            float shadowed = Luminance(Pixel(image, Width / 2 + 18, Height / 2));
+            float lit = Luminance(Pixel(image, Width / 2 - 18, Height / 2));
+            Assert.True(lit > 90f, $"lit ground is {lit}");
+            Assert.True(shadowed < 0.65f * lit, $"shadow {shadowed} against lit ground {lit}");
+            Assert.Equal(2, renderer.LastFrame.VisibleRenderers);
+        });
+    }
+
+    [DisplayFact]
+    public void RepeatedMeshes_AreDrawnInOneInstancedCall_AndCulledOnesNotAtAll()
+    {
+        Render(world =>
+        {
+            world.CreateObject("cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = Color.Black });
+            var material = new Material(new Color(1f, 0.5f, 0f)) { Unlit = true };
+            for (int i = 0; i < 40; i++)
+            {
+                var obj = world.CreateObject($"box {i}");
+                obj.Position = new Vector3(i % 8 - 3.5f, i / 8 - 2f, 15f);
+                obj.LocalScale = new Vector3(0.5f);
+                obj.Add(new MeshRenderer(Primitives.UnitCube, material));
+            }
+
+            var behind = world.CreateObject("behind");
+            behind.Position = new Vector3(0f, 0f, -15f);
+            behind.Add(new MeshRenderer(Primitives.UnitCube, material));
+        }, (image, renderer) =>
+        {
+            // Two calls: the boxes into the default sun's shadow map, then into the camera's picture.
+            Assert.Equal((40, 1, 2), (renderer.LastFrame.VisibleRenderers, renderer.LastFrame.CulledRenderers, renderer.LastFrame.DrawCalls));
+            Assert.Equal((255, 128, 0), Pixel(image, Width / 2 + 16, Height / 2 + 1));
+        });
+    }
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using static Raylib_cs.Raylib;
+
+namespace Ironcrest.Tests.Platform;
+
+/// <summary>End to end: the real executable opens its window on Xvfb, shows "Sandbox" and writes frame 30 as a PNG.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SandboxScreenshotTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ironcrest-shot").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [XvfbFact]
+    public void Sandbox_Screenshot_ShowsSkyLitGroundAndShadows()
+    {
+        string shot = Path.Combine(folder, "shots", "sandbox.png");
+        var (exitCode, output) = RunGame("--scene", "Sandbox", "--screenshot", shot, "--screenshot-frame", "30", "--data-dir", folder);
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
+
+        var image = LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var pixels = new List<(int R, int G, int B)>();
+            for (int y = 0; y < image.Height; y += 4)
+            {
+                for (int x = 0; x < image.Width; x += 4)
+                {
+                    var c = GetImageColor(image, x, y);
+                    pixels.Add((c.R, c.G, c.B));
+                }
+            }
+
+            Assert.True(pixels.Distinct().Count() > 2000, "the picture is nearly one flat colour");
+            var sky = Mean(pixels.Take(pixels.Count / 20));
+            Assert.True(sky.B > sky.R + 30 && sky.B > 150, $"the top of the picture should be blue sky, is {sky}");
+
+            var bottom = pixels.Skip(pixels.Count * 9 / 10).ToList();
+            var ground = Mean(bottom);
+            Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom of the picture should be grass, is {ground}");
+
+            // Shadows of the trees, rocks and props: a share of the grass much darker than grass in the sun.
+            var grass = pixels.Skip(pixels.Count / 3).Where(p => p.G > p.R + 10 && p.G > p.B + 10).Select(Luminance).Order().ToList();
+            Assert.True(grass.Count > 1000, "too little grass in view");
+            float median = grass[grass.Count / 2];
+            float shadowed = grass.Count(l => l < 0.7f * median) / (float)grass.Count;
+            Assert.True(shadowed > 0.015f, $"no shadows on the grass: {shadowed:P1} of it is darker than 70 % of the median {median}");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void WithoutADisplay_TheWindowModeSaysSoAndFails()
+    {
+        var (exitCode, output) = RunGame(withDisplay: false, "--scene", "Sandbox", "--frames", "5", "--data-dir", folder);
+        Assert.Equal(Ironcrest.Desktop.WindowRunner.NoDisplayExitCode, exitCode);
+        Assert.Contains("DISPLAY is not set", output);
+    }
+
+    private static float Luminance((int R, int G, int B) c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+
+    private static (int R, int G, int B) Mean(IEnumerable<(int R, int G, int B)> pixels)
+    {
+        var list = pixels.ToList();
+        return ((int)list.Average(p => p.R), (int)list.Average(p => p.G), (int)list.Average(p => p.B));
+    }
+
+    private static (int ExitCode, string Output) RunGame(params string[] args) => RunGame(withDisplay: true, args);
+
+    private static (int ExitCode, string Output) RunGame(bool withDisplay, params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "ironcrest.dll");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (!withDisplay)
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(game);
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (DisplayFactAttribute.HasDisplay)
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(game);
+        }
+        else
+        {
+            start.FileName = XvfbFactAttribute.XvfbRun!;
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out after 2 minutes");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
