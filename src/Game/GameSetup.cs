@@ -4,6 +4,7 @@ using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
+using Ironcrest.Runtime.Physics;
 
 namespace Ironcrest.Game;
 
@@ -12,6 +13,7 @@ public static class GameSetup
 {
     public static void Install(World world)
     {
+        PhysicsWorld.Install(world);
         NavigationWorld.Install(world);
         AnimationSystem.Install(world);
         MissionSetup.Install(world);

@@ -35,9 +35,11 @@ public sealed class BallSocketJoint : Behaviour
 
     internal PhysicsBody? OwnBody { get; private set; }
 
-    protected internal override void OnActivate()
+    protected internal override void OnActivate() => Join(PhysicsWorld.For(World));
+
+    internal void Join(PhysicsWorld? world)
     {
-        physics = PhysicsWorld.For(World);
+        physics = world;
         OwnBody = Owner.Get<PhysicsBody>();
         physics?.Register(this);
     }

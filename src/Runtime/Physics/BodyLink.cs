@@ -11,6 +11,8 @@ namespace Ironcrest.Runtime.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
+    private int jointCount;
+
     public BodyLink(RigidBody body, Collider? standalone, PhysicsBody? owner)
     {
         Body = body;
@@ -36,15 +38,42 @@ internal sealed class BodyLink
     /// <summary>Body-frame offset of the centre of mass from the owning object's origin (zero for lone colliders).</summary>
     public Vector3 CenterOfMass { get; set; }
 
-    /// <summary>The pose last read from or written to the scene, to tell our own writes from someone else's.</summary>
-    public Vector3 LastPosition { get; set; }
+    /// <summary>The object's matrix as last read or written by the physics, to tell our own writes from someone else's.</summary>
+    public Matrix4x4 LastMatrix { get; set; }
 
-    public Quaternion LastRotation { get; set; } = Quaternion.Identity;
+    /// <summary>The object's scale when the shapes were built; a change rebuilds them.</summary>
+    public Vector3 BuiltScale { get; set; }
 
     public bool HasPose { get; set; }
 
     /// <summary>The thinnest side of the body's shapes at rest, in metres; how far it may move per step without sweeping.</summary>
     public float SmallestExtent { get; set; }
+
+    /// <summary>Joints holding this body; joined bodies never collide with each other.</summary>
+    public int JointCount
+    {
+        get => jointCount;
+        set
+        {
+            jointCount = value;
+            RefreshFiltering();
+        }
+    }
+
+    /// <summary>True when the collision filter has anything to decide for this body: a trigger or a joint.</summary>
+    public bool NeedsFiltering { get; private set; }
+
+    /// <summary>Call after the colliders or joints of this body change.</summary>
+    public void RefreshFiltering()
+    {
+        bool any = jointCount > 0;
+        for (int i = 0; i < Colliders.Count && !any; i++)
+        {
+            any = Colliders[i].IsTrigger;
+        }
+
+        NeedsFiltering = any;
+    }
 
     /// <summary>Moved by the simulation (a dynamic body behaviour).</summary>
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironcrest.Runtime.Physics;
 
@@ -49,7 +50,7 @@ public abstract class Collider : Behaviour
     /// <summary>True while the collider is in the physics world (active, enabled, and a physics world is installed).</summary>
     public bool IsAttached => Link is not null;
 
-    /// <summary>World-space box around the volume as the physics world last placed it; empty when not attached.</summary>
+    /// <summary>World-space box around the volume as the physics world last placed it; a point when not attached.</summary>
     public ColliderBounds Bounds
     {
         get
@@ -59,10 +60,14 @@ public abstract class Collider : Behaviour
                 return new ColliderBounds(Owner.Position, Owner.Position);
             }
 
-            var box = Shapes[0].WorldBoundingBox;
+            var body = Link.Body;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            Shapes[0].CalculateBoundingBox(orientation, position, out var box);
             for (int i = 1; i < Shapes.Count; i++)
             {
-                box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, Shapes[i].WorldBoundingBox);
+                Shapes[i].CalculateBoundingBox(orientation, position, out var part);
+                box = JBoundingBox.CreateMerged(box, part);
             }
 
             return JitterConvert.ToBounds(box);
@@ -87,10 +92,12 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal abstract void BuildShapes(Vector3 scale, List<RigidBodyShape> into);
 
-    protected internal override void OnActivate()
+    protected internal override void OnActivate() => Join(PhysicsWorld.For(World));
+
+    internal void Join(PhysicsWorld? physics)
     {
-        Physics = PhysicsWorld.For(World);
-        Physics?.Attach(this);
+        Physics = physics;
+        physics?.Attach(this);
     }
 
     protected internal override void OnDeactivate() => Physics?.Detach(this);

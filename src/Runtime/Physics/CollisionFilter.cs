@@ -17,6 +17,12 @@ internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
             return true;
         }
 
+        // The common case, checked first because the engine asks about every overlapping pair on every step.
+        if (!linkA.NeedsFiltering && !linkB.NeedsFiltering && !physics.HasLayerRules)
+        {
+            return true;
+        }
+
         var colliderA = linkA.ColliderOf(shapeA);
         var colliderB = linkB.ColliderOf(shapeB);
         if (colliderA.IsTrigger || colliderB.IsTrigger)

@@ -63,8 +63,14 @@ public sealed partial class PhysicsBody
     /// <summary>Hands the queued pushes to the engine body; called just before the simulation advances.</summary>
     internal void FlushForces()
     {
-        if (pendingImpulses.Count == 0 || Link is null || !Link.IsDynamic)
+        if (pendingImpulses.Count == 0 || Link is null)
         {
+            return;
+        }
+
+        if (!Link.IsDynamic)
+        {
+            pendingImpulses.Clear();
             return;
         }
 

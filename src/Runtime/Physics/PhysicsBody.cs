@@ -153,10 +153,12 @@ public sealed partial class PhysicsBody : Behaviour
     /// <summary>Wakes the body from the next step.</summary>
     public void Wake() => Link?.Body.SetActivationState(true);
 
-    protected internal override void OnActivate()
+    protected internal override void OnActivate() => Join(PhysicsWorld.For(World));
+
+    internal void Join(PhysicsWorld? physics)
     {
-        Physics = PhysicsWorld.For(World);
-        Physics?.Attach(this);
+        Physics = physics;
+        physics?.Attach(this);
     }
 
     protected internal override void OnDeactivate()

@@ -9,10 +9,10 @@ namespace Ironcrest.Runtime.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<BodyLink> links = [];
-    private readonly SortedDictionary<long, Collider> collidersBySequence = [];
     private readonly Dictionary<ulong, Collider> collidersByShapeId = [];
     private readonly List<RigidBodyShape> shapeScratch = [];
     private long nextSequence;
+    private int attachedColliders;
 
     internal void Attach(Collider collider)
     {
@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         }
 
         collider.Sequence = nextSequence++;
-        collidersBySequence[collider.Sequence] = collider;
+        attachedColliders++;
         var carrier = collider is CapsuleMover || collider.AlwaysFixed ? null : CarrierOf(collider);
         if (carrier?.Link is { } carrierLink)
         {
@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        collidersBySequence.Remove(collider.Sequence);
+        attachedColliders--;
         triggers.Remove(collider);
         ForgetPairs(collider);
         ForgetShapes(collider);
@@ -140,7 +140,7 @@ public sealed partial class PhysicsWorld
         // The colliders stay where they are: they fall back to a body higher up, or stand on their own.
         foreach (var collider in carried)
         {
-            collidersBySequence.Remove(collider.Sequence);
+            attachedColliders--;
             triggers.Remove(collider);
             ForgetPairs(collider);
             ForgetShapes(collider);
@@ -237,21 +237,25 @@ public sealed partial class PhysicsWorld
 
     private void PlaceStandalone(BodyLink link)
     {
-        var obj = link.Standalone!.Owner;
-        link.CenterOfMass = link.Standalone.Center * obj.LossyScale;
+        var collider = link.Standalone!;
+
+        // A mover keeps its size and centre whatever its object's scale; other colliders grow with it.
+        link.CenterOfMass = collider is CapsuleMover ? collider.Center : collider.Center * collider.Owner.LossyScale;
         TeleportToObject(link);
     }
 
     private void AddStandaloneShapes(Collider collider, BodyLink link)
     {
         collider.Shapes.Clear();
-        BuildShapesSafely(collider, collider.Owner.LossyScale, collider.Shapes);
+        link.BuiltScale = collider.Owner.LossyScale;
+        BuildShapesSafely(collider, link.BuiltScale, collider.Shapes);
         if (collider.Shapes.Count > 0)
         {
             link.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         }
 
         RememberShapes(collider);
+        link.RefreshFiltering();
     }
 
     /// <summary>
@@ -271,6 +275,7 @@ public sealed partial class PhysicsWorld
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var obj = owner.Owner;
+        link.BuiltScale = obj.LossyScale;
         var inverseRotation = Quaternion.Inverse(obj.Rotation);
         var parts = new List<(Collider Collider, RigidBodyShape Shape, Vector3 Offset, Quaternion Turn)>();
         Vector3 weighted = Vector3.Zero;
@@ -333,6 +338,7 @@ public sealed partial class PhysicsWorld
         }
 
         link.SmallestExtent = smallest == float.MaxValue ? 0f : smallest;
+        link.RefreshFiltering();
 
         RefreshMass(owner);
     }
@@ -387,8 +393,7 @@ public sealed partial class PhysicsWorld
             link.Body.AngularVelocity = JVector.Zero;
         }
 
-        link.LastPosition = position;
-        link.LastRotation = rotation;
+        link.LastMatrix = obj.LocalToWorld;
         link.HasPose = true;
     }
 

@@ -81,6 +81,8 @@ public sealed partial class PhysicsWorld
         if (joint.JoinedBodies(Engine) is { } pair)
         {
             joinedPairs.Add(Key(pair.A, pair.B));
+            Count(pair.A, 1);
+            Count(pair.B, 1);
         }
     }
 
@@ -89,6 +91,16 @@ public sealed partial class PhysicsWorld
         if (joint.IsBuilt && joint.JoinedBodies(Engine) is { } pair)
         {
             joinedPairs.Remove(Key(pair.A, pair.B));
+            Count(pair.A, -1);
+            Count(pair.B, -1);
+        }
+    }
+
+    private static void Count(RigidBody body, int change)
+    {
+        if (body.Tag is BodyLink link)
+        {
+            link.JointCount = Math.Max(0, link.JointCount + change);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Runtime.Core;
 using Jitter2.Dynamics;
 
 namespace Ironcrest.Runtime.Physics;
@@ -7,6 +8,8 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>A kinematic body or mover asked to cover more than this in one step is teleported, not swept.</summary>
     private const float TeleportDistance = 4f;
+
+    private readonly List<(BodyLink Link, int Depth)> writeBack = [];
 
     /// <summary>
     /// Before the simulation: fixed colliders jump to their objects' poses when those moved; kinematic bodies and
@@ -19,9 +22,12 @@ public sealed partial class PhysicsWorld
         {
             var link = links[i];
             var obj = ObjectOf(link);
-            var position = obj.Position;
-            var rotation = obj.Rotation;
-            bool moved = !link.HasPose || position != link.LastPosition || rotation != link.LastRotation;
+            bool moved = !link.HasPose || obj.LocalToWorld != link.LastMatrix;
+            if (moved && link.HasPose && obj.LossyScale != link.BuiltScale)
+            {
+                RebuildLink(link);
+            }
+
             switch (link.Body.MotionType)
             {
                 case MotionType.Static:
@@ -32,7 +38,7 @@ public sealed partial class PhysicsWorld
 
                     break;
                 case MotionType.Kinematic:
-                    FollowObject(link, position, rotation, dt);
+                    FollowObject(link, obj.Position, obj.Rotation, dt);
                     break;
                 default:
                     if (moved)
@@ -44,6 +50,19 @@ public sealed partial class PhysicsWorld
                     PrepareDynamic(link, dt);
                     break;
             }
+        }
+    }
+
+    /// <summary>Rebuilds the shapes of a link whose object was rescaled.</summary>
+    private void RebuildLink(BodyLink link)
+    {
+        if (link.Standalone is { } collider)
+        {
+            Rebuild(collider);
+        }
+        else
+        {
+            RebuildCompound(link);
         }
     }
 
@@ -76,8 +95,7 @@ public sealed partial class PhysicsWorld
             body.SetActivationState(true);
         }
 
-        link.LastPosition = position;
-        link.LastRotation = rotation;
+        link.LastMatrix = ObjectOf(link).LocalToWorld;
     }
 
     private static void PrepareDynamic(BodyLink link, float dt)
@@ -95,25 +113,52 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>After the simulation: dynamic bodies that moved write their pose to their objects.</summary>
+    /// <summary>
+    /// After the simulation: dynamic bodies that moved write their pose to their objects, parents before children
+    /// (a ragdoll's bones are nested), and only then is each object's matrix recorded, since a parent's write moves
+    /// its children.
+    /// </summary>
     private void WriteBackBodies()
     {
+        writeBack.Clear();
+        bool nested = false;
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
-            var body = link.Body;
-            if (body.MotionType != MotionType.Dynamic || !body.IsActive)
+            if (link.Body.MotionType == MotionType.Dynamic && link.Body.IsActive)
             {
-                continue;
+                int depth = DepthOf(link.Owner!.Owner);
+                nested |= depth > 0;
+                writeBack.Add((link, depth));
             }
-
-            var obj = link.Owner!.Owner;
-            var rotation = JitterConvert.ToNumerics(body.Orientation);
-            obj.SetPositionAndRotation(JitterConvert.ToNumerics(body.Position) - Vector3.Transform(link.CenterOfMass, rotation), rotation);
-
-            // Read back what the object holds, so the next step can tell its own write from someone else's.
-            link.LastPosition = obj.Position;
-            link.LastRotation = obj.Rotation;
         }
+
+        if (nested)
+        {
+            writeBack.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        }
+
+        foreach (var (link, _) in writeBack)
+        {
+            var body = link.Body;
+            var rotation = JitterConvert.ToNumerics(body.Orientation);
+            link.Owner!.Owner.SetPositionAndRotation(JitterConvert.ToNumerics(body.Position) - Vector3.Transform(link.CenterOfMass, rotation), rotation);
+        }
+
+        foreach (var (link, _) in writeBack)
+        {
+            link.LastMatrix = link.Owner!.Owner.LocalToWorld;
+        }
+    }
+
+    private static int DepthOf(SceneObject obj)
+    {
+        int depth = 0;
+        for (var node = obj.Parent; node is not null; node = node.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     internal const float MinimumExtent = 1e-3f;
 
     private readonly World world;
-    private uint[] ignoredLayerPairs = new uint[Layers.Count];
+    private readonly uint[] ignoredLayerPairs = new uint[Layers.Count];
 
     private PhysicsWorld(World world)
     {
@@ -33,8 +33,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Creates the physics of <paramref name="world"/>, registers it as a service and adds its step to
-    /// <see cref="FramePhase.PhysicsSimulation"/>. Returns the existing one when called again.
+    /// Creates the physics of <paramref name="world"/>, registers it as a service, adds its step to
+    /// <see cref="FramePhase.PhysicsSimulation"/>, and adds the "physics" and "blast" console commands and the
+    /// "physics" report section when the host provides them. Returns the existing one when called again.
     /// </summary>
     public static PhysicsWorld Install(World world)
     {
@@ -47,10 +48,32 @@ public sealed partial class PhysicsWorld
         var physics = new PhysicsWorld(world);
         world.Services.Set(physics);
         world.Systems.Add(FramePhase.PhysicsSimulation, "physics", physics.Step);
+        physics.AdoptExisting();
+        physics.RegisterDiagnostics();
         return physics;
     }
 
     internal static PhysicsWorld? For(World world) => world.Services.Find<PhysicsWorld>();
+
+    /// <summary>Brings in what was already active when the physics was installed: bodies first, so colliders find them.</summary>
+    private void AdoptExisting()
+    {
+        var active = world.AllObjects().SelectMany(obj => obj.Behaviours).Where(b => b.IsActiveAndEnabled).ToList();
+        foreach (var body in active.OfType<PhysicsBody>())
+        {
+            body.Join(this);
+        }
+
+        foreach (var collider in active.OfType<Collider>())
+        {
+            collider.Join(this);
+        }
+
+        foreach (var joint in active.OfType<BallSocketJoint>())
+        {
+            joint.Join(this);
+        }
+    }
 
     internal Engine Engine { get; }
 
@@ -68,7 +91,7 @@ public sealed partial class PhysicsWorld
     public long StepCount { get; private set; }
 
     /// <summary>Colliders currently in the physics world.</summary>
-    public int ColliderCount => collidersBySequence.Count;
+    public int ColliderCount => attachedColliders;
 
     /// <summary>Stops (or restores) solid contacts between colliders on two layers; queries are not affected.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -80,7 +103,11 @@ public sealed partial class PhysicsWorld
 
         SetIgnored(layerA, layerB, ignore);
         SetIgnored(layerB, layerA, ignore);
+        HasLayerRules = ignoredLayerPairs.Any(bits => bits != 0);
     }
+
+    /// <summary>True once any pair of layers has been told to ignore each other.</summary>
+    internal bool HasLayerRules { get; private set; }
 
     /// <summary>Whether solid colliders on these layers touch each other.</summary>
     public bool LayersCollide(int layerA, int layerB) =>

@@ -185,4 +185,24 @@ public sealed class PhysicsBodyTests
         Assert.True(shot.Owner.Position.Z < 10f, $"shot at {shot.Owner.Position}");
         Assert.Contains("Touch:Shot", wallEvents.Events);
     }
+
+    [Fact]
+    public void NestedDynamicBodies_AttachedChildFirst_EachFallOnlyByGravity()
+    {
+        var scene = new PhysicsTestWorld();
+        var hips = scene.World.CreateObject("Hips");
+        hips.Position = new Vector3(0f, 10f, 0f);
+        hips.Add<SphereCollider>().Radius = 0.2f;
+        var thigh = hips.CreateChild("Thigh", new Vector3(2f, 0f, 0f));
+        thigh.Add<SphereCollider>().Radius = 0.2f;
+        thigh.Add<PhysicsBody>();
+        hips.Add<PhysicsBody>();
+
+        scene.RunSeconds(0.5f);
+
+        float fallen = 10f - hips.Position.Y;
+        Assert.Equal(0.5f * 9.81f * 0.25f, fallen, 0.15f);
+        Assert.Equal(hips.Position.Y, thigh.Position.Y, 0.01f);
+        Assert.Equal(2f, thigh.Position.X, 0.01f);
+    }
 }

@@ -78,6 +78,7 @@ public static class SandboxScene
         BuildProps(world, looks);
         BuildTrees(world, looks);
         BuildEffects(world, looks);
+        SandboxPhysicsDemo.Build(world, looks);
     }
 
     private static SceneObject Place(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float yaw = 0f)
