@@ -4,8 +4,6 @@ using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using GameMaterial = Ironcrest.Runtime.Rendering.Material;
-using GameMesh = Ironcrest.Runtime.Rendering.Mesh;
 
 namespace Ironcrest.Platform.Raylib.Rendering;
 
@@ -152,7 +150,11 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
         var cameras = scene.CamerasByDepth();
-        ClearBackground(cameras.Count == 0 ? Raylib_cs.Color.Black : lighting.Sky.Horizon.ToRaylib());
+        if (cameras.Count == 0 || cameras[0].Clear == CameraClear.DepthOnly)
+        {
+            // Nothing else paints the whole picture first this frame.
+            ClearBackground(Raylib_cs.Color.Black);
+        }
 
         var sun = scene.Sun;
         var sunDirection = sun is null ? DefaultSunDirection : SafeDirection(sun.Owner.Forward);
@@ -169,6 +171,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         {
             var view = camera.View();
             ClearFor(camera, lighting);
+            var grading = camera.Owner.Get<ColorGrading>() is { IsActiveAndEnabled: true } active ? active : null;
+            foreach (var shader in new[] { lit, litInstanced, sky.Shader })
+            {
+                shader.ApplyGrading(grading, width, height);
+            }
+
             Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
             BeginMode3D(new Camera3D
             {

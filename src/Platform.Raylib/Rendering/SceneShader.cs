@@ -1,4 +1,5 @@
 using System.Numerics;
+using ColorGrading = Ironcrest.Runtime.Rendering.ColorGrading;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameMaterial = Ironcrest.Runtime.Rendering.Material;
@@ -87,6 +88,18 @@ internal sealed unsafe class SceneShader : IDisposable
         Set("emission", look.Emission.ToVector3());
         Set("unlit", look.Unlit ? 1f : 0f);
         Set("gloss", Math.Clamp(look.Glossiness, 0f, 1f));
+    }
+
+    /// <summary>Sets the camera's colour grading (or none) for the draws that follow.</summary>
+    public void ApplyGrading(ColorGrading? grading, int screenWidth, int screenHeight)
+    {
+        Set("gradeOn", grading is null ? 0f : 1f);
+        if (grading is not null)
+        {
+            SetShaderValue(Shader, Location("grade"), new Vector4(grading.Saturation, grading.Contrast, grading.Exposure, grading.Vignette), ShaderUniformDataType.Vec4);
+            Set("gradeTint", grading.Tint.ToVector3());
+            Set("screenSize", new Vector2(screenWidth, screenHeight));
+        }
     }
 
     public void Dispose()

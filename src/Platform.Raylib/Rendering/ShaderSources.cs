@@ -6,6 +6,23 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
+    /// <summary>The colour grading applied by the lit and sky shaders (see ColorGrading); off when gradeOn is 0.</summary>
+    private const string Grading = """
+        uniform float gradeOn; uniform vec4 grade; uniform vec3 gradeTint; uniform vec2 screenSize;
+        vec3 applyGrade(vec3 c)
+        {
+            if (gradeOn < 0.5) return c;
+            c *= grade.z * gradeTint;
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(l), c, grade.x);
+            c = (c - 0.5) * grade.y + 0.5;
+            vec2 uv = gl_FragCoord.xy / screenSize - 0.5;
+            c *= 1.0 - grade.w * dot(uv, uv) * 2.0;
+            return max(c, 0.0);
+        }
+
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition; in vec3 vertexNormal; in vec2 vertexTexCoord; in vec4 vertexColor;
@@ -32,8 +49,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    public const string LitFragment = "#version 330\n" + Grading + """
         in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor;
         uniform sampler2D texture0; uniform vec4 colDiffuse;
         uniform sampler2D shadowMap;
@@ -65,7 +81,7 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit > 0.5) { finalColor = vec4(base.rgb + emission, base.a); return; }
+            if (unlit > 0.5) { finalColor = vec4(applyGrade(base.rgb + emission), base.a); return; }
             vec3 n = normalize(fragNormal);
             vec3 l = -normalize(sunDir);
             float ndl = max(dot(n, l), 0.0);
@@ -85,7 +101,7 @@ internal static class ShaderSources
             }
             vec3 color = base.rgb * light + sunColor * spec * visible + emission;
             float fog = fogEnabled * smoothstep(fogRange.x, fogRange.y, length(viewPos - fragPos));
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(applyGrade(mix(color, fogColor, fog)), base.a);
         }
         """;
 
@@ -121,8 +137,7 @@ internal static class ShaderSources
         void main() { direction = vertexPosition; gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    public const string SkyFragment = """
-        #version 330
+    public const string SkyFragment = "#version 330\n" + Grading + """
         in vec3 direction;
         uniform vec3 zenith; uniform vec3 horizon; uniform vec3 ground;
         uniform vec3 toSun; uniform vec3 sunColor; uniform float sunCos; uniform float showSun;
@@ -160,7 +175,7 @@ internal static class ShaderSources
             }
             // The far ground fades into fog; so does the sky near the horizon, so the two meet without a seam.
             c = mix(c, fogColor, fogEnabled * (1.0 - smoothstep(0.0, 0.14, max(y, 0.0))) * (y < 0.0 ? 1.0 : 0.85));
-            finalColor = vec4(c, 1.0);
+            finalColor = vec4(applyGrade(c), 1.0);
         }
         """;
 }

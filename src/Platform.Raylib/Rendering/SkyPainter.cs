@@ -17,6 +17,8 @@ internal sealed class SkyPainter : IDisposable
         dome = GenMeshSphere(1f, 24, 32);
     }
 
+    public SceneShader Shader => shader;
+
     /// <summary>Inside a 3D pass: draws the sky at <paramref name="eye"/> with the sun towards <paramref name="toSun"/>.</summary>
     public void Draw(SkyMaterial sky, FogSettings fog, Vector3 eye, Vector3 toSun, float farClip)
     {

@@ -73,6 +73,7 @@ public static class SandboxScene
         camera.Tag = Camera.MainCameraTag;
         camera.Add(new Camera { FieldOfView = 55f, FarClip = 400f });
         camera.Add<SandboxOrbitCamera>();
+        camera.Add(new ColorGrading { Saturation = 1.04f, Contrast = 1.06f, Vignette = 0.3f });
 
         BuildGround(world, looks);
         BuildProps(world, looks);
@@ -174,6 +175,22 @@ public static class SandboxScene
         smoke.Add(new ParticleEmitter(ParticlePresets.Smoke()));
         burning.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.5f, 0.15f), Intensity = 1.4f, Range = 6f });
 
+        var campfire = world.CreateObject("Campfire");
+        campfire.Position = new Vector3(2.6f, 0.3f, -0.6f);
+        for (int i = 0; i < 4; i++)
+        {
+            var log = Place(world, $"Log {i}", Primitives.Cylinder(0.09f, 1.1f, 10), looks.Bark, campfire.Position, Vector3.One);
+            log.Rotation = Rotation.FromEuler(75f, i * 45f, 0f);
+        }
+
+        var flames = ParticlePresets.Fire();
+        flames.Size = new FloatRange(0.5f, 0.85f);
+        flames.Rate = 70f;
+        flames.MaxParticles = 140;
+        campfire.Add(new ParticleEmitter(flames));
+        campfire.CreateChild("Campfire Smoke", new Vector3(0f, 1.2f, 0f)).Add(new ParticleEmitter(ParticlePresets.Smoke()));
+        campfire.Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 1.8f, Range = 7f });
+
         var fountain = ParticlePresets.Sparks();
         fountain.Looping = true;
         fountain.Duration = 1f;
@@ -186,7 +203,7 @@ public static class SandboxScene
 
         (string Name, ParticleSettings Settings, Vector3 At)[] shots =
         [
-            ("Explosion", ParticlePresets.Explosion(), new Vector3(12f, 1f, 22f)),
+            ("Explosion", ParticlePresets.Explosion(), new Vector3(-3f, 1f, 15f)),
             ("Dust", ParticlePresets.Dust(), new Vector3(1f, 0.25f, 2f)),
             ("Splash", ParticlePresets.WaterSplash(), new Vector3(6.5f, 0.25f, 9f)),
             ("Blood", ParticlePresets.Blood(), new Vector3(-1.2f, 1.6f, 4.2f)),
