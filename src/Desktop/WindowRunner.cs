@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using Ironcrest.Platform.Raylib;
+using Ironcrest.Platform.Raylib.Audio;
 using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Platform.Raylib.Rendering;
+using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Desktop;
 
@@ -29,7 +32,9 @@ public static class WindowRunner
         var options = session.Options;
         using var window = GameWindow.Open(options.Fullscreen);
         using var renderer = RaylibRenderer.Install(world);
-        var input = new RaylibInputSource(world.Input);
+        using var widgets = RaylibUiPainter.Install(world);
+        using var audio = RaylibAudioDevice.Install(world);
+        var input = new RaylibInputSource(world.Input) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget };
         world.Input.AddSource(input);
         var console = new ConsoleOverlay(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? 1;

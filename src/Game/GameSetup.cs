@@ -1,10 +1,12 @@
 using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Content.Sandbox;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game;
 
@@ -19,6 +21,8 @@ public static class GameSetup
         MissionSetup.Install(world);
         SandboxScene.Install(world);
         RigShowcaseScene.Install(world);
+        UiCommands.Install(world);
+        SoundCommands.Install(world);
         EnemySetup.Install(world);
     }
 }

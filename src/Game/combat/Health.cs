@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Combat;
@@ -8,7 +9,7 @@ namespace Ironcrest.Game.Combat;
 /// Hit points of a creature that can be shot. An enemy's first death counts a kill for the running level; every
 /// damage call that leaves the player below 1 hit point fails the mission.
 /// </summary>
-public sealed partial class Health : Behaviour
+public sealed class Health : Behaviour
 {
     public const float RespawnDelay = 5f;
     public const float HealthPickupAmount = 30f;
@@ -22,6 +23,7 @@ public sealed partial class Health : Behaviour
     public bool canRespawn;
     public SceneObject? RespawnLocation;
     public IBodyAnimator? anim;
+    public AudioClip? hurtSFX;
     public SceneObject? DeathScreenUI;
     public float maxHealth = 100f;
     public bool isDead;
@@ -127,5 +129,11 @@ public sealed partial class Health : Behaviour
 
     public void HealthGenerate() => health = Math.Clamp(health + HealthPickupAmount, 0f, HealthPickupCap);
 
-    partial void PlayHurtSound();
+    private void PlayHurtSound()
+    {
+        if (hurtSFX is not null)
+        {
+            AudioSystem.Of(World).PlayClipAt(hurtSFX, Owner.Position, HurtVolume);
+        }
+    }
 }

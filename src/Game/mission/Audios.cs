@@ -1,4 +1,5 @@
 using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Audio;
 
 namespace Morvane;
 

@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Rendering;
 using Ironcrest.Runtime.Sequences;
 
 namespace Ironcrest.Game.Mission;
@@ -70,5 +71,11 @@ public sealed partial class GameController
         }
     }
 
-    partial void SetCameraFarClip(float far);
+    private void SetCameraFarClip(float far)
+    {
+        if (cam.Exists() && cam!.Get<Camera>() is { } camera)
+        {
+            camera.FarClip = far;
+        }
+    }
 }

@@ -24,6 +24,7 @@ public sealed partial class GameController
         }
 
         State = MissionState.Complete;
+        Log.Info("mission complete : " + level);
         PlayCue(SoundType.LevelComplete);
         StartSequence(ShowCompleteAfterDelay(), "MissionComplete");
     }
@@ -47,6 +48,7 @@ public sealed partial class GameController
         }
 
         State = MissionState.Failed;
+        Log.Info("mission failed : " + level);
         if (uiController.Exists() && uiController!.isTimefinished && currentLevel.Exists())
         {
             currentLevel!.levelFailDetails = TimeUpText;

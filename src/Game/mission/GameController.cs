@@ -1,6 +1,7 @@
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Game.Mission;
 
@@ -33,6 +34,7 @@ public sealed partial class GameController : Behaviour
     public SceneObject? loadingScreen;
     public int grenadeCount;
     public SceneObject[] water = [];
+    public SkyMaterial? sky;
     public SceneObject? cam;
     public SceneObject? noCashEffect;
     public SceneObject? carHud;
@@ -191,6 +193,23 @@ public sealed partial class GameController : Behaviour
         if (uiController.Exists() && uiController!.headshotEffect.Exists())
         {
             uiController.headshotEffect!.SetActive(true);
+        }
+    }
+
+    /// <summary>Switches the scene to the alternative sky and turns on the camera's colour grading.</summary>
+    public void ChangeSky()
+    {
+        if (sky is not null)
+        {
+            RenderScene.Of(World).Lighting.Sky = sky;
+        }
+
+        if (cam.Exists())
+        {
+            foreach (var grading in cam!.GetAll<IColourGrading>())
+            {
+                grading.EnableGrading();
+            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
@@ -12,7 +13,7 @@ public sealed class MissionCompleted : Behaviour
     public TextLabel? cashText;
     public TextLabel? goldText;
     public TextLabel? headShotText;
-    public ImageWidget[] stars = [];
+    public Image[] stars = [];
     public int currentMission;
     public int unlockedMission;
 

@@ -3,6 +3,7 @@ using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Physics;
 
 namespace Ironcrest.Game.Mission;
 
@@ -11,6 +12,7 @@ public static class MissionSetup
 {
     public static void Install(World world)
     {
+        PhysicsWorld.Install(world);
         world.Scenes.Register(MainMenuScene.Definition);
         world.Scenes.Register(GamePlayScene.Definition);
 

@@ -1,6 +1,7 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
@@ -8,13 +9,13 @@ namespace Morvane;
 public sealed class Paused : Behaviour
 {
     public float sensSpeed = 5f;
-    public SliderWidget? sensitivitySlider;
+    public Slider? sensitivitySlider;
 
     protected override void OnFirstRun()
     {
         if (Rig() is { } rig && sensitivitySlider.Exists())
         {
-            sensitivitySlider!.SetValue(rig.Sensitivity / sensSpeed);
+            sensitivitySlider!.Value = rig.Sensitivity / sensSpeed;
         }
     }
 
@@ -22,7 +23,7 @@ public sealed class Paused : Behaviour
     {
         if (Rig() is { } rig && sensitivitySlider.Exists())
         {
-            rig.Sensitivity = sensitivitySlider!.value * sensSpeed;
+            rig.Sensitivity = sensitivitySlider!.Value * sensSpeed;
         }
     }
 

@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
@@ -11,12 +12,12 @@ public sealed class PopUpReferences : Behaviour
     {
         if (_ref.positiveButton.Exists())
         {
-            _ref.positiveButton!.onClick += PositiveButtonCallBack;
+            _ref.positiveButton!.Click.Add(PositiveButtonCallBack);
         }
 
         if (_ref.negativeButton.Exists())
         {
-            _ref.negativeButton!.onClick += NegativeButtonCallBack;
+            _ref.negativeButton!.Click.Add(NegativeButtonCallBack);
         }
     }
 
@@ -24,12 +25,12 @@ public sealed class PopUpReferences : Behaviour
     {
         if (_ref.positiveButton.Exists())
         {
-            _ref.positiveButton!.onClick -= PositiveButtonCallBack;
+            _ref.positiveButton!.Click.Remove(PositiveButtonCallBack);
         }
 
         if (_ref.negativeButton.Exists())
         {
-            _ref.negativeButton!.onClick -= NegativeButtonCallBack;
+            _ref.negativeButton!.Click.Remove(NegativeButtonCallBack);
         }
     }
 

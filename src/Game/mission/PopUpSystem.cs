@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
@@ -37,7 +38,7 @@ public sealed class PopUpSystem : Behaviour
         NoButton = null;
     }
 
-    public void ShowPopUp(string title, string? positiveButtonText, string? negativeButtonText, string? instruction, object? image, bool fullScreen)
+    public void ShowPopUp(string title, string? positiveButtonText, string? negativeButtonText, string? instruction, Sprite? image, bool fullScreen)
     {
         var panel = fullScreen ? largePopUp : smallPopUp;
         if (!panel.Exists())
@@ -56,7 +57,8 @@ public sealed class PopUpSystem : Behaviour
 
         if (image is not null && widgets.displayImage.Exists())
         {
-            widgets.displayImage!.sprite = image;
+            widgets.displayImage!.Sprite = image;
+            widgets.displayImage.SetNativeSize();
             Show(widgets.displayImage, true);
         }
 
@@ -86,7 +88,7 @@ public sealed class PopUpSystem : Behaviour
         return largePopUp!.Owner;
     }
 
-    private static void ShowButton(ButtonWidget? button, string? caption)
+    private static void ShowButton(Button? button, string? caption)
     {
         if (string.IsNullOrEmpty(caption) || !button.Exists())
         {
@@ -109,7 +111,7 @@ public sealed class PopUpSystem : Behaviour
     {
         if (label.Exists())
         {
-            label!.text = text;
+            label!.Text = text;
         }
     }
 }

@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Mission;
 
@@ -17,11 +18,11 @@ public sealed partial class RFPSUIController
     public void HideInventory() => Show(inventoryScreen, false);
 
     /// <summary>Sets the context button's picture and shows or hides it.</summary>
-    public void ShowButton(object? picture, bool isShow)
+    public void ShowButton(Sprite? picture, bool isShow)
     {
         if (buttonImage.Exists())
         {
-            buttonImage!.sprite = picture;
+            buttonImage!.Sprite = picture;
         }
 
         ShowButton(genericButton, isShow);
@@ -37,11 +38,11 @@ public sealed partial class RFPSUIController
         Show(rightCoverButton, shown);
     }
 
-    public void ChangeWeaponIcon(object? picture)
+    public void ChangeWeaponIcon(Sprite? picture)
     {
         if (iconImage.Exists())
         {
-            iconImage!.sprite = picture;
+            iconImage!.Sprite = picture;
         }
     }
 
@@ -55,16 +56,16 @@ public sealed partial class RFPSUIController
         ShowAttackButtons(fire, buttons.Length);
     }
 
-    private void ShowAttackButtons(object? firstPicture, int shownCount)
+    private void ShowAttackButtons(Sprite? firstPicture, int shownCount)
     {
         for (int i = 0; i < buttons.Length; i++)
         {
             Show(buttons[i], i < shownCount);
         }
 
-        if (buttons.Length > 0 && buttons[0].Exists() && buttons[0].Get<ImageWidget>() is { } image)
+        if (buttons.Length > 0 && buttons[0].Exists() && buttons[0].Get<Image>() is { } image)
         {
-            image.sprite = firstPicture;
+            image.Sprite = firstPicture;
         }
     }
 
@@ -80,7 +81,7 @@ public sealed partial class RFPSUIController
         }
     }
 
-    private static void ShowButton(ButtonWidget? button, bool shown)
+    private static void ShowButton(Button? button, bool shown)
     {
         if (button.Exists())
         {

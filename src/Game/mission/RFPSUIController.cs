@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Mission;
 
@@ -27,22 +28,22 @@ public sealed partial class RFPSUIController : Behaviour
     public SceneObject[] stars = [];
     public SceneObject? map;
     public SceneObject[] buttons = [];
-    public object? knife;
-    public object? fire;
+    public Sprite? knife;
+    public Sprite? fire;
     public SceneObject? headshotEffect;
-    public ButtonWidget? antiAirCraftButton;
-    public ImageWidget? airCraftAlertImage;
+    public Button? antiAirCraftButton;
+    public Image? airCraftAlertImage;
     public SceneObject[] mainControllerButtons = [];
     public SceneObject[] anitAirCraftControllerButtons = [];
-    public ButtonWidget? nextWeapon;
+    public Button? nextWeapon;
     public IWeaponOwnership? inventory;
     public SceneObject? inventoryScreen;
-    public ImageWidget? iconImage;
+    public Image? iconImage;
     public SceneObject? leftCoverButton;
     public SceneObject? rightCoverButton;
     public List<SceneObject> hideOnThirstAlert = [];
-    public ButtonWidget? genericButton;
-    public ImageWidget? buttonImage;
+    public Button? genericButton;
+    public Image? buttonImage;
 
     public float startingTime;
     public float totalTime = 180f;
@@ -72,7 +73,7 @@ public sealed partial class RFPSUIController : Behaviour
 
         if (genericButton.Exists())
         {
-            genericButton!.onClick += FireGenericButton;
+            genericButton!.Click.Add(FireGenericButton);
         }
 
         startingTime = Clock.Time;
@@ -86,7 +87,7 @@ public sealed partial class RFPSUIController : Behaviour
     {
         if (genericButton.Exists())
         {
-            genericButton!.onClick -= FireGenericButton;
+            genericButton!.Click.Remove(FireGenericButton);
         }
     }
 
@@ -144,7 +145,7 @@ public sealed partial class RFPSUIController : Behaviour
     {
         if (label.Exists())
         {
-            label!.text = text;
+            label!.Text = text;
         }
     }
 

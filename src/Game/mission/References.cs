@@ -1,4 +1,5 @@
 using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
@@ -7,7 +8,7 @@ public sealed class References
 {
     public TextLabel? headingText;
     public TextLabel? instructionText;
-    public ImageWidget? displayImage;
-    public ButtonWidget? positiveButton;
-    public ButtonWidget? negativeButton;
+    public Image? displayImage;
+    public Button? positiveButton;
+    public Button? negativeButton;
 }

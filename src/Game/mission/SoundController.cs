@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Audio;
 
 namespace Morvane;
 
@@ -16,8 +17,8 @@ public sealed class SoundController : SoundCueController<SoundController>
     /// <summary>Adds a source whose volume follows the sound volume (its pitch does too, as it always has).</summary>
     public void AddAudioSource(AudioSource source)
     {
-        source.volume = soundVolume;
-        source.pitch = soundVolume;
+        source.Volume = soundVolume;
+        source.Pitch = soundVolume;
         soundsList.Add(source);
     }
 
@@ -26,8 +27,8 @@ public sealed class SoundController : SoundCueController<SoundController>
         soundsList.RemoveAll(source => !source.Exists());
         foreach (var source in soundsList)
         {
-            source.volume = soundVolume;
-            source.pitch = soundVolume;
+            source.Volume = soundVolume;
+            source.Pitch = soundVolume;
         }
     }
 

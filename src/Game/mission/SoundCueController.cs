@@ -1,5 +1,6 @@
 using Ironcrest.Runtime.Core;
 using Morvane;
+using Ironcrest.Runtime.Audio;
 
 namespace Ironcrest.Game.Mission;
 
@@ -69,7 +70,7 @@ public abstract class SoundCueController<TSelf> : Behaviour where TSelf : SoundC
     {
         if (musicSource.Exists())
         {
-            musicSource!.clip = GetClip(type);
+            musicSource!.Clip = GetClip(type);
             musicSource.Play();
         }
     }
@@ -93,7 +94,7 @@ public abstract class SoundCueController<TSelf> : Behaviour where TSelf : SoundC
         musicVolume = vol;
         if (musicSource.Exists())
         {
-            musicSource!.volume = vol;
+            musicSource!.Volume = vol;
         }
 
         Store.SetFloat(StoreKeys.MusicVolume, vol);
@@ -104,7 +105,7 @@ public abstract class SoundCueController<TSelf> : Behaviour where TSelf : SoundC
         soundVolume = vol;
         if (soundSource.Exists())
         {
-            soundSource!.volume = vol;
+            soundSource!.Volume = vol;
         }
 
         Store.SetFloat(StoreKeys.SoundVolume, vol);

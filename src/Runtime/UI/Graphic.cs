@@ -29,6 +29,11 @@ public abstract class Graphic : Behaviour
             {
                 color *= driver.CurrentLookColor;
             }
+            else if (Owner.GetInParents<Selectable>() is { State: WidgetState.Disabled } disabled)
+            {
+                // Captions and icons of an inert widget fade with it.
+                color = color.WithAlpha(color.A * disabled.Looks.Disabled.A);
+            }
 
             return color.WithAlpha(color.A * WidgetGroup.AlphaOf(Owner));
         }

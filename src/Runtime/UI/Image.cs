@@ -66,7 +66,8 @@ public sealed class Image : Graphic
             return;
         }
 
-        if (shownSprite is { IsNineSlice: true } sliced && Fill == ImageFill.None)
+        // A sliced bar keeps its rounded ends at any fill instead of squeezing a cropped picture.
+        if (shownSprite is { IsNineSlice: true } sliced)
         {
             list.Add(new UiDrawCommand.NineSlice(shown, color, sliced, sliced.Border * pixelsPerUnit));
         }

@@ -29,6 +29,18 @@ public sealed class PixelPainter
     public void FillRoundedRect(float x, float y, float width, float height, float radius, UiColor color) =>
         Shape(x - 1, y - 1, x + width + 1, y + height + 1, color, p => RoundedBoxDistance(p, x, y, width, height, radius));
 
+    /// <summary>Makes a rectangle fully transparent again (cutting arcs out of rings).</summary>
+    public void EraseRect(float x, float y, float width, float height)
+    {
+        for (int py = Math.Max(0, (int)y); py < Math.Min(Height, (int)MathF.Ceiling(y + height)); py++)
+        {
+            for (int px = Math.Max(0, (int)x); px < Math.Min(Width, (int)MathF.Ceiling(x + width)); px++)
+            {
+                pixels[py * Width + px] = Vector4.Zero;
+            }
+        }
+    }
+
     /// <summary>A rounded rectangle whose colour runs from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public void FillRoundedRectGradient(float x, float y, float width, float height, float radius, UiColor top, UiColor bottom) =>
         Shape(x - 1, y - 1, x + width + 1, y + height + 1, top, p => RoundedBoxDistance(p, x, y, width, height, radius),
@@ -63,6 +75,20 @@ public sealed class PixelPainter
         var min = corners.Aggregate(Vector2.Min);
         var max = corners.Aggregate(Vector2.Max);
         Shape(min.X - 1, min.Y - 1, max.X + 1, max.Y + 1, color, p => PolygonDistance(p, corners));
+    }
+
+    /// <summary>Blends another picture of the same size over this one (shapes painted apart, then cut, then combined).</summary>
+    public void Overlay(PixelPainter layer)
+    {
+        if (layer.Width != Width || layer.Height != Height)
+        {
+            throw new ArgumentException($"layer is {layer.Width}x{layer.Height}, picture is {Width}x{Height}", nameof(layer));
+        }
+
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            Blend(ref pixels[i], layer.pixels[i], layer.pixels[i].W);
+        }
     }
 
     /// <summary>RGBA bytes, top row first.</summary>

@@ -20,6 +20,9 @@ public sealed class TextLabel : Graphic
     /// <summary>Breaks lines at spaces to fit the width (explicit line breaks always apply).</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Draws a soft shadow under the text (HUD text over the 3D view).</summary>
+    public bool Shadow { get; set; }
+
     /// <summary>Shrinks the size (down to half) when the text would not fit.</summary>
     public bool ShrinkToFit { get; set; }
 
@@ -31,6 +34,6 @@ public sealed class TextLabel : Graphic
             return;
         }
 
-        list.Add(new UiDrawCommand.Text(Text, screenRect, FontSize * pixelsPerUnit, color, Align, Bold, Wrap, ShrinkToFit));
+        list.Add(new UiDrawCommand.Text(Text, screenRect, FontSize * pixelsPerUnit, color, Align, Bold, Wrap, ShrinkToFit) { Shadow = Shadow });
     }
 }

@@ -18,7 +18,11 @@ public abstract record UiDrawCommand
     public sealed record Fan(Vector2[] Points, UiRect Bounds, UiColor Color, Sprite? Sprite) : UiDrawCommand;
 
     /// <summary>Text laid out in a rectangle; <paramref name="SizePixels"/> is the font's pixel height.</summary>
-    public sealed record Text(string Value, UiRect Rect, float SizePixels, UiColor Color, TextAlign Align, bool Bold, bool Wrap, bool ShrinkToFit) : UiDrawCommand;
+    public sealed record Text(string Value, UiRect Rect, float SizePixels, UiColor Color, TextAlign Align, bool Bold, bool Wrap, bool ShrinkToFit) : UiDrawCommand
+    {
+        /// <summary>A soft dark copy drawn just below and right, so text reads over a busy 3D view.</summary>
+        public bool Shadow { get; init; }
+    }
 
     /// <summary>Drawing after this is cut to <paramref name="Rect"/>; null lifts the cut.</summary>
     public sealed record Clip(UiRect? Rect) : UiDrawCommand;

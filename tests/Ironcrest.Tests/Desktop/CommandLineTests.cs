@@ -66,7 +66,8 @@ public class CommandLineTests
         File.WriteAllText(Path.Combine(run.DataDirectory, "store.json"), content);
         var (code, report) = run.Run("--headless", "--frames", "5");
         Assert.Equal(0, code);
-        Assert.Empty(report!["store"]!.AsObject());
+        // Nothing of the bad file survives; the sound controllers of the first scene write back the default volumes.
+        Assert.All(report!["store"]!.AsObject(), key => Assert.Contains(key.Key, new[] { "MusicVolume", "SoundVolume" }));
         Assert.True((int)report["log"]!["warnings"]! >= 1);
         Assert.Single(Directory.GetFiles(run.DataDirectory, "store.json.corrupt-*"));
     }

@@ -7,8 +7,8 @@ namespace Ironcrest.Game.Combat.AI;
 /// <summary>Turns the soldiers of a level's enemy groups into placed soldiers.</summary>
 public static class LevelSoldiers
 {
-    public static SceneObject Create(World world, SceneObject group, SoldierPlacement placement, int index) =>
-        PlacedSoldierFactory.Create(world, SpecOf(placement, "Soldier " + (index + 1)), group);
+    public static SceneObject Create(World world, SceneObject group, SoldierPlacement placement, int index, bool desert) =>
+        PlacedSoldierFactory.Create(world, SpecOf(placement, "Soldier " + (index + 1)) with { Desert = desert }, group);
 
     public static SoldierSpec SpecOf(SoldierPlacement placement, string name) =>
         new(name, ToVector(placement.position), placement.yaw)

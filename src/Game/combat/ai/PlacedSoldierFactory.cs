@@ -55,7 +55,7 @@ public static class PlacedSoldierFactory
         health.maxHealth = spec.Health;
 
         var model = root.CreateChild("Body");
-        var parts = SoldierModel.Build(model, spec.Gun == SoldierGun.Rifle);
+        var parts = SoldierModel.Build(model, spec.Gun == SoldierGun.Rifle, spec.Desert);
         SoldierRagdoll.Build(parts.Skeleton, health);
 
         var brain = root.Add<TDKAI_Brain>();

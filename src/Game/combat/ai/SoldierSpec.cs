@@ -28,4 +28,7 @@ public sealed record SoldierSpec(string Name, Vector3 Position, float Yaw)
     public bool Temporary { get; init; }
 
     public float Health { get; init; } = 100f;
+
+    /// <summary>Dressed for the desert rather than in the grey urban kit.</summary>
+    public bool Desert { get; init; }
 }

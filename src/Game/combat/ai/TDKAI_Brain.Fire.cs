@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
-using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Physics;

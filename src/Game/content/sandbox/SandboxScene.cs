@@ -80,6 +80,7 @@ public static class SandboxScene
         BuildTrees(world, looks);
         BuildEffects(world, looks);
         SandboxPhysicsDemo.Build(world, looks);
+        SandboxWidgetPanel.Build(world);
     }
 
     private static SceneObject Place(World world, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, float yaw = 0f)

@@ -19,7 +19,7 @@ public static class ArenaBuilder
     {
         var arena = level.CreateChild("Arena");
         var ground = arena.CreateChild("Ground");
-        PropLooks.Ground(ground, definition.ground, definition.arenaSize);
+        PropLooks.Ground(ground, definition.ground, definition.arenaSize, inland: definition.number == 1);
 
         var props = arena.CreateChild("Props");
         foreach (var prop in definition.props)

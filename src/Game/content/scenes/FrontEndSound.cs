@@ -1,17 +1,21 @@
-using Ironcrest.Game.Mission;
+using Ironcrest.Game.Frontend;
+using Ironcrest.Game.Mission.FrontEnd;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Content.Scenes;
 
-/// <summary>The front end's sound controller with its cue table and sources.</summary>
+/// <summary>The front end's sound controller, its cue table and sources; the menu music starts with it.</summary>
 public static class FrontEndSound
 {
-    public static Mission.FrontEnd.SoundController Build(World world)
+    public static SoundController Build(World world)
     {
         var obj = world.CreateObject("Menu Sound");
-        var controller = obj.Add<Mission.FrontEnd.SoundController>();
-        controller.musicSource = obj.Add<AudioSource>();
+        var controller = obj.Add<SoundController>();
+        controller.audios = CueTables.FrontEnd();
+        controller.musicSource = obj.Add(new AudioSource { Loop = true });
         controller.soundSource = obj.Add<AudioSource>();
+        obj.Add<MenuMusicStarter>();
         return controller;
     }
 }

@@ -3,6 +3,7 @@ using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
 using Morvane;
 using W = Ironcrest.Game.Content.Scenes.HudWidgets;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Content.Scenes;
 
@@ -21,10 +22,10 @@ public static class HudBuilder
 
     public static RFPSUIController Build(World world, GameController controller)
     {
-        var root = world.CreateObject("HUD");
+        var root = UiFactory.Canvas(world, "HUD").Owner;
         var hud = root.Add<RFPSUIController>();
 
-        var controls = W.Panel(world, root, "Mission Controls", Centre, Vector2.Zero, Full, Vector4.Zero);
+        var controls = W.Panel(world, root, "Mission Controls", Centre, Vector2.Zero, Full, HudColours.Clear);
         controller.hud = controls;
         controller.playerHud = controls;
         BuildCounters(world, controls, hud);
@@ -35,7 +36,7 @@ public static class HudBuilder
         BuildFailPanel(world, root, hud, controller);
         BuildPopUps(world, root);
 
-        controller.carHud = W.Panel(world, root, "Car HUD", Centre, Vector2.Zero, Full, Vector4.Zero, active: false);
+        controller.carHud = W.Panel(world, root, "Car HUD", Centre, Vector2.Zero, Full, HudColours.Clear, active: false);
         controller.noCashEffect = W.Label(world, root, "No Video Available", "No video available right now", Centre,
             new Vector2(0f, -300f), new Vector2(900f, 80f), 40f, HudColours.Danger).Owner;
         controller.noCashEffect.SetActive(false);
@@ -66,8 +67,8 @@ public static class HudBuilder
     private static void BuildControlSets(World world, SceneObject controls, RFPSUIController hud, GameController controller)
     {
         var pause = W.Button(world, controls, "Pause Button", "II", TopRight, new Vector2(-420f, -70f), new Vector2(100f, 100f), HudColours.Button, hud.OnPauseButtonClick);
-        var playerControls = W.Panel(world, controls, "Player Controls", Centre, Vector2.Zero, Full, Vector4.Zero);
-        var gunControls = W.Panel(world, controls, "Gun Controls", Centre, Vector2.Zero, Full, Vector4.Zero, active: false);
+        var playerControls = W.Panel(world, controls, "Player Controls", Centre, Vector2.Zero, Full, HudColours.Clear);
+        var gunControls = W.Panel(world, controls, "Gun Controls", Centre, Vector2.Zero, Full, HudColours.Clear, active: false);
         W.Button(world, gunControls, "Leave Gun", "LEAVE GUN", new Vector2(0f, 0f), new Vector2(180f, 300f), new Vector2(260f, 100f), HudColours.ButtonAlt, hud.ActivateMainController);
         hud.mainControllerButtons = [playerControls, pause.Owner];
         hud.anitAirCraftControllerButtons = [gunControls];
@@ -80,7 +81,7 @@ public static class HudBuilder
         hud.leftCoverButton.SetActive(false);
         hud.rightCoverButton.SetActive(false);
         hud.genericButton = W.Button(world, playerControls, "Context Button", "USE", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(200f, 100f), HudColours.ButtonAlt);
-        hud.buttonImage = hud.genericButton.Owner.Add<ImageWidget>();
+        hud.buttonImage = hud.genericButton.Owner.Add<Image>();
         hud.genericButton.Owner.SetActive(false);
         controller.driveCarBtn = W.Button(world, playerControls, "Drive Car", "DRIVE", new Vector2(1f, 0f), new Vector2(-180f, 640f), new Vector2(200f, 90f), HudColours.Button, controller.EnterCar).Owner;
         controller.driveCarBtn.SetActive(false);
@@ -106,7 +107,7 @@ public static class HudBuilder
         var card = W.Panel(world, shade, "Card", Centre, Vector2.Zero, new Vector2(1000f, 720f), HudColours.PanelBack);
         W.Label(world, card, "Title", "MISSION COMPLETE", Top, new Vector2(0f, -80f), new Vector2(900f, 110f), 80f, HudColours.Accent);
         var stars = new List<SceneObject>();
-        var starImages = new List<ImageWidget>();
+        var starImages = new List<Image>();
         for (int i = 0; i < 3; i++)
         {
             W.Image(world, card, "Star Slot " + (i + 1), Centre, new Vector2((i - 1) * 190f, 140f), new Vector2(150f, 150f), HudColours.StarOff);
@@ -151,7 +152,7 @@ public static class HudBuilder
         var panel = W.Panel(world, parent, name, Centre, Vector2.Zero, size, HudColours.PanelBack, active: false);
         var refs = panel.Add<PopUpReferences>();
         refs._ref.headingText = W.Label(world, panel, "Heading", "", Top, new Vector2(0f, -70f), new Vector2(size.X - 80f, 90f), 60f, HudColours.Accent);
-        refs._ref.displayImage = W.Image(world, panel, "Picture", Centre, new Vector2(0f, 60f), new Vector2(200f, 200f), Vector4.One);
+        refs._ref.displayImage = W.Image(world, panel, "Picture", Centre, new Vector2(0f, 60f), new Vector2(200f, 200f), UiColor.White);
         refs._ref.instructionText = W.Label(world, panel, "Instruction", "", Centre, new Vector2(0f, -20f), new Vector2(size.X - 120f, 140f), 34f, HudColours.Text);
         var buttons = new Vector2(0.5f, 0f);
         refs._ref.positiveButton = W.Button(world, panel, "Positive", " ", buttons, new Vector2(-200f, 90f), new Vector2(340f, 100f), HudColours.Button);
@@ -161,7 +162,7 @@ public static class HudBuilder
 
     private static SceneObject BuildLoadingScreen(World world, SceneObject root)
     {
-        var screen = W.Panel(world, root, "Loading Screen", Centre, Vector2.Zero, Full, new Vector4(0.03f, 0.04f, 0.05f, 1f), active: false);
+        var screen = W.Panel(world, root, "Loading Screen", Centre, Vector2.Zero, Full, new UiColor(0.03f, 0.04f, 0.05f, 1f), active: false);
         W.Label(world, screen, "Loading", "LOADING...", Centre, Vector2.Zero, new Vector2(800f, 120f), 72f, HudColours.Accent);
         return screen;
     }

@@ -1,59 +1,78 @@
 using System.Numerics;
-using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>
-/// Makes the HUD's widgets. Rectangles are in reference pixels of a 1920x1080 screen, measured from the anchor
-/// (a point of the parent given as 0..1 on each axis, y up) to the widget's centre.
+/// Makes the HUD's widgets. Rectangles are in reference pixels of a 1920x1080 screen: the anchor is a point of the
+/// parent (0..1 on each axis, y up) and the offset runs from it to the widget's centre.
 /// </summary>
 public static class HudWidgets
 {
-    public static SceneObject Panel(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector4 colour, bool active = true)
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    public static SceneObject Panel(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true)
     {
-        var panel = world.CreateObject(name, parent);
-        panel.SetActive(active);
-        return panel;
+        SceneObject obj;
+        if (colour.A > 0f)
+        {
+            var image = UiFactory.Panel(parent, name, size, colour);
+            obj = image.Owner;
+        }
+        else
+        {
+            obj = UiFactory.Container(parent, name, size).Owner;
+        }
+
+        Place(obj, anchor, offset, size);
+        obj.SetActive(active);
+        return obj;
     }
 
-    public static TextLabel Label(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Vector4 colour)
+    public static TextLabel Label(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, UiColor colour)
     {
-        var obj = world.CreateObject(name, parent);
-        var label = obj.Add<TextLabel>();
-        label.text = text;
+        var label = UiFactory.Label(parent, name, text, fontSize, TextAlign.Center, colour);
+        label.Bold = fontSize >= 48f;
+        label.ShrinkToFit = true;
+        Place(label.Owner, anchor, offset, size);
         return label;
     }
 
-    public static ButtonWidget Button(World world, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Vector4 colour, params Action[] onClick)
+    public static Button Button(World world, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, params Action[] onClick)
     {
-        var obj = world.CreateObject(name, parent);
-        var button = obj.Add<ButtonWidget>();
-        foreach (var handler in onClick)
+        var button = UiFactory.Button(parent, name, caption, size, colour);
+        if (button.Label is { } label)
         {
-            button.onClick += handler;
+            label.FontSize = MathF.Min(48f, size.Y * 0.42f);
         }
 
-        if (caption.Length > 0)
+        Place(button.Owner, anchor, offset, size);
+        foreach (var handler in onClick)
         {
-            Label(world, obj, "Caption", caption, new Vector2(0.5f), Vector2.Zero, size, size.Y * 0.45f, HudColours.Text);
+            button.Click.Add(handler);
         }
 
         return button;
     }
 
-    public static ImageWidget Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector4 colour, bool active = true)
+    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true, Sprite? sprite = null)
     {
-        var obj = world.CreateObject(name, parent);
-        obj.SetActive(active);
-        return obj.Add<ImageWidget>();
+        var image = UiFactory.Image(parent, name, sprite ?? UiSprites.Rounded, colour);
+        image.RaycastTarget = false;
+        Place(image.Owner, anchor, offset, size);
+        image.Owner.SetActive(active);
+        return image;
     }
 
-    public static SliderWidget Slider(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Action<float> onChange)
+    public static Slider Slider(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Action<float> onChange)
     {
-        var obj = world.CreateObject(name, parent);
-        var slider = obj.Add<SliderWidget>();
-        slider.onValueChanged += onChange;
+        var slider = UiFactory.Slider(parent, name, 0f, 1f, 0.5f, size);
+        Place(slider.Owner, anchor, offset, size);
+        slider.ValueChanged.Add(onChange);
         return slider;
     }
+
+    private static void Place(SceneObject obj, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        obj.Get<RectTransform>()!.Place(anchor, offset, size, Half);
 }

@@ -19,6 +19,7 @@ public static class LevelBuilder
         var root = world.CreateObject("Level " + number, parent);
         root.SetActive(false);
 
+        root.Add<LevelAtmosphere>().night = definition.timeOfDay == "night";
         var layout = root.Add<LevelLayout>();
         layout.Definition = definition;
         layout.Errors = loaded.Errors;
@@ -75,7 +76,7 @@ public static class LevelBuilder
             var group = enemies.CreateChild("Group " + (g + 1) + " " + groupDefinition.name);
             for (int s = 0; s < groupDefinition.soldiers.Count; s++)
             {
-                layout.Soldiers.Add(LevelSoldiers.Create(world, group, groupDefinition.soldiers[s], s));
+                layout.Soldiers.Add(LevelSoldiers.Create(world, group, groupDefinition.soldiers[s], s, definition.ground == "sand"));
             }
 
             // Later groups wait for the wave table to release them.

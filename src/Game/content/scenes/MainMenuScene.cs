@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 using Ironcrest.Runtime.Scenes;
 using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
@@ -16,10 +17,10 @@ public static class MainMenuScene
 
     private static void Build(World world)
     {
-        var root = world.CreateObject("Main Menu");
+        var root = UiFactory.Canvas(world, "Main Menu").Owner;
         var menu = root.Add<StandInMainMenu>();
         var centre = new Vector2(0.5f, 0.5f);
-        W.Panel(world, root, "Backdrop", centre, Vector2.Zero, new Vector2(1920f, 1080f), new Vector4(0.08f, 0.1f, 0.09f, 1f));
+        W.Panel(world, root, "Backdrop", centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.08f, 0.1f, 0.09f, 1f));
         W.Label(world, root, "Title", "IRONCREST", centre, new Vector2(0f, 330f), new Vector2(1400f, 180f), 150f, HudColours.Accent);
         W.Label(world, root, "Subtitle", "Commando operations", centre, new Vector2(0f, 220f), new Vector2(1000f, 70f), 48f, HudColours.Text);
         W.Button(world, root, "Play", "PLAY", centre, new Vector2(0f, 40f), new Vector2(460f, 140f), HudColours.Button, menu.Play);

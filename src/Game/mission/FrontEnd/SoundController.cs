@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Audio;
 
 namespace Ironcrest.Game.Mission.FrontEnd;
 
@@ -28,7 +29,7 @@ public sealed class SoundController : SoundCueController<SoundController>
         {
             if (source.Exists())
             {
-                source.volume = soundVolume;
+                source.Volume = soundVolume;
             }
         }
     }

@@ -1,0 +1,56 @@
+namespace Ironcrest.Game.Content.Sounds;
+
+/// <summary>An echo: the signal comes back after <c>delaySeconds</c>, each repeat quieter and duller.</summary>
+public sealed class FeedbackDelay
+{
+    private readonly float[] line;
+    private readonly float feedback;
+    private readonly float wet;
+    private readonly float damping;
+    private float dampState;
+    private int index;
+
+    public FeedbackDelay(float delaySeconds, float feedback, float wet, float damping = 0.3f)
+    {
+        line = new float[Math.Max(1, (int)(delaySeconds * SoundBuffer.Rate))];
+        this.feedback = Math.Clamp(feedback, 0f, 0.95f);
+        this.wet = wet;
+        this.damping = Math.Clamp(damping, 0f, 0.99f);
+    }
+
+    public float Process(float x)
+    {
+        float delayed = line[index];
+        dampState = delayed * (1f - damping) + dampState * damping;
+        line[index] = x + dampState * feedback;
+        index = (index + 1) % line.Length;
+        return x + delayed * wet;
+    }
+
+    /// <summary>Runs a whole buffer through the echo in place.</summary>
+    public void Apply(SoundBuffer buffer)
+    {
+        var samples = buffer.Samples;
+        if (buffer.Looping)
+        {
+            // One silent pass over the loop fills the line, so the end's echoes are heard at the start.
+            var dry = (float[])samples.Clone();
+            foreach (float s in dry)
+            {
+                Process(s);
+            }
+
+            for (int i = 0; i < samples.Length; i++)
+            {
+                samples[i] = Process(dry[i]);
+            }
+
+            return;
+        }
+
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = Process(samples[i]);
+        }
+    }
+}

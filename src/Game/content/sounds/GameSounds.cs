@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using Ironcrest.Runtime.Audio;
+
+namespace Ironcrest.Game.Content.Sounds;
+
+/// <summary>
+/// Every clip of the game by name, synthesized on first use and then shared. Names are file-name safe; the WAV
+/// export uses them as they are.
+/// </summary>
+public static class GameSounds
+{
+    public const string PistolShot = "pistol_shot";
+    public const string RifleShot = "rifle_shot";
+    public const string EmptyClick = "empty_click";
+    public const string Reload = "reload";
+    public const string Explosion = "explosion";
+    public const string RocketFire = "rocket_fire";
+    public const string DistantFire = "distant_fire";
+    public const string JetFlyBy = "jet_flyby";
+    public const string HelicopterLoop = "helicopter_loop";
+    public const string AirRaidSiren = "air_raid_siren";
+    public const string Warning = "warning";
+    public const string RadioCall = "radio_call";
+    public const string Hit = "hit";
+    public const string Hurt = "hurt";
+    public const string Jump = "jump";
+    public const string Slide = "slide";
+    public const string TakeCover = "take_cover";
+    public const string UiClick = "ui_click";
+    public const string Swipe = "swipe";
+    public const string Coins = "coins";
+    public const string LevelComplete = "level_complete";
+    public const string LevelFail = "level_fail";
+    public const string MenuMusic = "music_menu";
+    public const string GameplayMusic = "music_gameplay";
+
+    /// <summary>The footstep variants, to pick from at random so steps do not machine-gun.</summary>
+    public static readonly IReadOnlyList<string> Footsteps = ["footstep_1", "footstep_2", "footstep_3", "footstep_4"];
+
+    private static readonly Dictionary<string, Func<SoundBuffer>> Recipes = BuildRecipes();
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
+
+    /// <summary>Every clip name, in a fixed order.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Recipes.Keys];
+
+    /// <summary>The clip of that name. Throws <see cref="KeyNotFoundException"/> for a name that is not a game sound.</summary>
+    public static AudioClip Get(string name)
+    {
+        if (!Recipes.TryGetValue(name, out var recipe))
+        {
+            throw new KeyNotFoundException($"no game sound is called \"{name}\" (sounds: {string.Join(", ", Names)})");
+        }
+
+        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Finish(n, recipe()))).Value;
+    }
+
+    public static bool Exists(string name) => Recipes.ContainsKey(name);
+
+    /// <summary>True for the clips meant to play looped (music, rotor, siren).</summary>
+    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop;
+
+    private static AudioClip Finish(string name, SoundBuffer buffer)
+    {
+        if (!IsLoop(name))
+        {
+            buffer.SoftenEdges();
+        }
+
+        buffer.Normalize(name.StartsWith("music_", StringComparison.Ordinal) ? 0.8f : name == UiClick ? 0.6f : 0.92f);
+        return buffer.ToClip(name);
+    }
+
+    private static Dictionary<string, Func<SoundBuffer>> BuildRecipes()
+    {
+        var recipes = new Dictionary<string, Func<SoundBuffer>>(StringComparer.Ordinal)
+        {
+            [PistolShot] = SoundRecipes.PistolShot,
+            [RifleShot] = SoundRecipes.RifleShot,
+            [EmptyClick] = SoundRecipes.EmptyClick,
+            [Reload] = SoundRecipes.Reload,
+            [Explosion] = SoundRecipes.Explosion,
+            [RocketFire] = SoundRecipes.RocketFire,
+            [DistantFire] = SoundRecipes.DistantFire,
+            [JetFlyBy] = SoundRecipes.JetFlyBy,
+            [HelicopterLoop] = SoundRecipes.HelicopterLoop,
+            [AirRaidSiren] = SoundRecipes.AirRaidSiren,
+            [Warning] = SoundRecipes.Warning,
+            [RadioCall] = SoundRecipes.RadioCall,
+            [Hit] = SoundRecipes.Hit,
+            [Hurt] = SoundRecipes.Hurt,
+            [Jump] = SoundRecipes.Jump,
+            [Slide] = SoundRecipes.Slide,
+            [TakeCover] = SoundRecipes.TakeCover,
+            [UiClick] = SoundRecipes.UiClick,
+            [Swipe] = SoundRecipes.Swipe,
+            [Coins] = SoundRecipes.Coins,
+            [LevelComplete] = SoundRecipes.LevelComplete,
+            [LevelFail] = SoundRecipes.LevelFail,
+            [MenuMusic] = MusicComposer.MenuTheme,
+            [GameplayMusic] = MusicComposer.GameplayTheme,
+        };
+        for (int i = 0; i < 4; i++)
+        {
+            int variant = i;
+            recipes[$"footstep_{i + 1}"] = () => SoundRecipes.Footstep(variant);
+        }
+
+        return recipes;
+    }
+}

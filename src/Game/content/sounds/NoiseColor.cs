@@ -1,0 +1,8 @@
+namespace Ironcrest.Game.Content.Sounds;
+
+public enum NoiseColor
+{
+    White,
+    Pink,
+    Brown,
+}

@@ -1,0 +1,9 @@
+namespace Ironcrest.Game.Content.Sounds;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

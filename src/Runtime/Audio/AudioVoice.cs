@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Ironcrest.Runtime.Audio;
+
+/// <summary>
+/// One clip being played by the mixer. Its settings are refreshed once per frame (from its source, the music
+/// settings or the point it was played at) and read while mixing; gains glide across each mixed block so volume
+/// changes never click.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(AudioClip clip, bool loop)
+    {
+        Clip = clip;
+        Loop = loop;
+    }
+
+    public AudioClip Clip { get; }
+
+    public bool Loop { get; internal set; }
+
+    /// <summary>Volume 0..1 before the master volume and distance.</summary>
+    public float Volume { get; internal set; } = 1f;
+
+    /// <summary>Playback speed: 2 is an octave up and half as long; 0 or less holds the voice silent where it is.</summary>
+    public float Pitch { get; internal set; } = 1f;
+
+    /// <summary>Heard from <see cref="Position"/> relative to the listener, instead of straight in both ears.</summary>
+    public bool Spatial { get; internal set; }
+
+    public Vector3 Position { get; internal set; }
+
+    public float MinDistance { get; internal set; } = 1f;
+
+    public float MaxDistance { get; internal set; } = 500f;
+
+    /// <summary>Played position, in the clip's sample frames.</summary>
+    public double Frame { get; internal set; }
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>The source that plays this voice, or null for a clip played at a point or the music.</summary>
+    internal AudioSource? Source { get; init; }
+
+    /// <summary>A one-shot's share of its source's volume.</summary>
+    internal float OneShotScale { get; set; } = 1f;
+
+    internal float GainLeft { get; set; } = float.NaN;
+    internal float GainRight { get; set; } = float.NaN;
+
+    public void Stop() => IsFinished = true;
+
+    /// <summary>Adds this voice into a stereo block and moves it on; ends it when a clip that does not loop runs out.</summary>
+    internal void MixInto(Span<float> stereo, float targetLeft, float targetRight)
+    {
+        int frames = stereo.Length / 2;
+        float startLeft = float.IsNaN(GainLeft) ? targetLeft : GainLeft;
+        float startRight = float.IsNaN(GainRight) ? targetRight : GainRight;
+        GainLeft = targetLeft;
+        GainRight = targetRight;
+        if (IsFinished || frames == 0 || Pitch <= 0f || !float.IsFinite(Pitch))
+        {
+            return;
+        }
+
+        double step = Pitch * Clip.SampleRate / (double)AudioMixer.OutputRate;
+        int clipFrames = Clip.FrameCount;
+        bool silent = startLeft == 0f && startRight == 0f && targetLeft == 0f && targetRight == 0f;
+        for (int i = 0; i < frames; i++)
+        {
+            if (Frame >= clipFrames)
+            {
+                if (!Loop || clipFrames == 0)
+                {
+                    IsFinished = true;
+                    return;
+                }
+
+                Frame %= clipFrames;
+            }
+
+            if (!silent)
+            {
+                float t = (i + 1) / (float)frames;
+                var (left, right) = Clip.Sample(Frame, Loop);
+                stereo[i * 2] += left * (startLeft + (targetLeft - startLeft) * t);
+                stereo[i * 2 + 1] += right * (startRight + (targetRight - startRight) * t);
+            }
+
+            Frame += step;
+        }
+
+        if (!Loop && Frame >= clipFrames)
+        {
+            IsFinished = true;
+        }
+    }
+}

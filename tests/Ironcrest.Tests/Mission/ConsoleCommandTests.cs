@@ -1,0 +1,43 @@
+using Ironcrest.Game.Mission;
+
+namespace Ironcrest.Tests.Mission;
+
+[Collection("Statics")]
+public sealed class ConsoleCommandTests
+{
+    [Fact]
+    public void Kill_TakesReleasedSoldiersFirst_AndCountsEachOnce()
+    {
+        using var mission = MissionWorld.Open(3);
+        Assert.Equal("killed 3", mission.Run("kill 3"));
+        Assert.Equal(3, mission.Level.killedEnemies);
+        Assert.Equal("alive : 6", mission.Hud.totalEnemies!.Text);
+        Assert.Equal("killed 1", mission.Run("kill 1"));
+        mission.World.StepSeconds(1.6f);
+        Assert.True(mission.Level.EnemyWaves[1].ActiveSelf);
+        Assert.Equal("killed 5", mission.Run("kill_all"));
+        Assert.Equal(9, mission.Level.killedEnemies);
+    }
+
+    [Theory]
+    [InlineData("kill -1", "error")]
+    [InlineData("kill many", "error")]
+    [InlineData("god 2", "error")]
+    [InlineData("level 6", "error")]
+    [InlineData("level 0", "error")]
+    [InlineData("damage_player lots", "error")]
+    public void BadArguments_AreAnsweredNotThrown(string command, string answerStart) =>
+        Assert.StartsWith(answerStart, MissionWorld.Open(1).Run(command));
+
+    [Fact]
+    public void Level_LoadsGamePlayAtThatLevelAtFullSpeed()
+    {
+        using var mission = MissionWorld.Open(1);
+        mission.Run("pause");
+        mission.Run("level 4");
+        mission.World.StepFrames(2);
+        Assert.Equal(4, mission.Controller.level);
+        Assert.Equal(1f, mission.World.Clock.TimeScale);
+        Assert.True(mission.Level.isLimitedTime);
+    }
+}

@@ -1,0 +1,83 @@
+using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Levels;
+
+namespace Ironcrest.Tests.Mission;
+
+[Collection("Statics")]
+public sealed class LevelFileTests
+{
+    private const string Valid = """
+        {
+          "number": 1, "name": "Test", "levelCompleteDetails": "won", "levelFailDetails": "lost",
+          "objectives": { "isKillEnemies": true, "TotalEnemies": 2 },
+          "enemyGroups": [ { "name": "a", "soldiers": [ { "position": [1, 0, 1] }, { "position": [2, 0, 2] } ] } ],
+          "WavesIndex": [2]
+        }
+        """;
+
+    [Fact]
+    public void EveryShippedLevel_LoadsWithoutProblems_AndIsWinnableByKills()
+    {
+        for (int number = 1; number <= Globals.LevelCount; number++)
+        {
+            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number);
+            Assert.True(result.IsValid, string.Join("\n", result.Errors));
+            var level = result.Level!;
+            Assert.True(level.objectives.isKillEnemies, "level " + number + " needs a kill target for the standing soldiers");
+            Assert.True(level.objectives.TotalEnemies <= level.SoldierCount);
+            Assert.NotEmpty(level.props);
+        }
+    }
+
+    [Fact]
+    public void AValidFile_Parses() => Assert.True(LevelLoader.Parse("level1.json", Valid, 1).IsValid);
+
+    [Theory]
+    [InlineData("{ \"number\": 1, ", "$", "end of data")]
+    [InlineData("{ \"nummber\": 1 }", "nummber", "")]
+    [InlineData("{ \"number\": \"one\" }", "$.number", "")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": []", "WavesIndex", "every group needs one")]
+    [InlineData("\"TotalEnemies\": 2|\"TotalEnemies\": 9", "objectives.TotalEnemies", "2 soldiers")]
+    [InlineData("[2, 0, 2]|[2, 0, 900]", "enemyGroups[0].soldiers[1].position", "outside the arena")]
+    [InlineData("[1, 0, 1]|[1, 0]", "enemyGroups[0].soldiers[0].position", "expected 3 numbers")]
+    [InlineData("\"number\": 1|\"number\": 4", "number", "for level 1")]
+    [InlineData("\"levelFailDetails\": \"lost\"|\"levelFailDetails\": \"\"", "levelFailDetails", "empty")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"props\": [ { \"type\": \"castle\" } ]", "props[0].type", "castle")]
+    [InlineData("\"isKillEnemies\": true|\"isKillEnemies\": false", "objectives", "never be won")]
+    public void ABrokenFile_NamesTheFileTheFieldAndTheProblem(string edit, string field, string problem)
+    {
+        string json = edit.Contains('|') ? Valid.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;
+        var result = LevelLoader.Parse("level1.json", json, 1);
+
+        Assert.False(result.IsValid);
+        Assert.Null(result.Level);
+        var error = Assert.Single(result.Errors, e => e.Field.Contains(field));
+        Assert.Equal("level1.json", error.File);
+        Assert.Contains(problem, error.Problem);
+        Assert.StartsWith("level1.json: ", error.ToString());
+    }
+
+    [Fact]
+    public void AMissingOrBrokenLevelFolder_StillBuildsThePlayableScene()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ironcrest-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level2.json"), "{ not json");
+            using var mission = MissionWorld.Open(2, _ => GamePlayScene.LevelDirectory = folder);
+            mission.World.StepFrames(10);
+
+            Assert.Equal(2, mission.Controller.level);
+            Assert.Equal(MissionState.Running, mission.Controller.State);
+            Assert.Contains(mission.World.Log.Recent, line => line.Contains("level2.json: "));
+            Assert.Contains(mission.World.Log.Recent, line => line.Contains("level5.json: (file): cannot be read"));
+            Assert.Equal("killed 0", mission.Run("kill_all"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Ironcrest.Runtime.UI;
+using Morvane;
+
+namespace Ironcrest.Tests.Mission;
+
+[Collection("Statics")]
+public sealed class PopUpTests
+{
+    private static (PopUpSystem System, References Small) Open(MissionWorld mission)
+    {
+        var system = PopUpSystem.InstanceIn(mission.World)!;
+        return (system, system.smallPopUp!._ref);
+    }
+
+    [Fact]
+    public void ShowPopUp_ShowsOnlyTheButtonsAndTextsGiven()
+    {
+        using var mission = MissionWorld.Open(1);
+        var (system, small) = Open(mission);
+
+        system.ShowPopUp("No Key", "OK", null, null, null, false);
+        mission.World.Step(WorldStepping.Frame);
+
+        Assert.True(system.smallPopUp!.Owner.ActiveSelf);
+        Assert.Equal("No Key", small.headingText!.Text);
+        Assert.True(small.positiveButton!.Owner.ActiveSelf);
+        Assert.Equal("OK", small.positiveButton.Label!.Text);
+        Assert.False(small.negativeButton!.Owner.ActiveSelf);
+        Assert.False(small.instructionText!.Owner.ActiveSelf);
+        Assert.False(small.displayImage!.Owner.ActiveSelf);
+        Assert.Same(system.smallPopUp.Owner, system.getActivePopup());
+    }
+
+    [Fact]
+    public void Buttons_RunTheirHandlersWhileOpen_ThenClose_AndAHandlerAddedTwiceRunsTwice()
+    {
+        using var mission = MissionWorld.Open(1);
+        var (system, small) = Open(mission);
+        system.ShowPopUp("Title", "Yes", "No", "Text", null, false);
+        mission.World.Step(WorldStepping.Frame);
+
+        int yes = 0;
+        bool openDuringHandler = false;
+        void OnYes()
+        {
+            yes++;
+            openDuringHandler = system.smallPopUp!.Owner.ActiveSelf;
+        }
+
+        PopUpSystem.YesButton += OnYes;
+        PopUpSystem.YesButton += OnYes;
+        small.positiveButton!.Click.Invoke();
+
+        Assert.Equal(2, yes);
+        Assert.True(openDuringHandler);
+        Assert.False(system.smallPopUp!.Owner.ActiveSelf);
+        PopUpSystem.YesButton -= OnYes;
+        PopUpSystem.YesButton -= OnYes;
+    }
+
+    [Fact]
+    public void WithoutHandlers_APressOnlyCloses()
+    {
+        using var mission = MissionWorld.Open(1);
+        var (system, small) = Open(mission);
+        system.ShowPopUp("Title", null, "Close", null, null, true);
+        mission.World.Step(WorldStepping.Frame);
+        Assert.Same(system.largePopUp!.Owner, system.getActivePopup());
+
+        system.largePopUp._ref.negativeButton!.Click.Invoke();
+        Assert.False(system.largePopUp.Owner.ActiveSelf);
+        Assert.False(small.positiveButton!.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void SniperOffer_WithoutAVideo_ShowsTheNoVideoNoticeForTwoSeconds_AndLeavesNoHandlers()
+    {
+        using var mission = MissionWorld.Open(4);
+        mission.Controller.SniperPopup();
+        mission.World.Step(WorldStepping.Frame);
+        var small = PopUpSystem.InstanceIn(mission.World)!.smallPopUp!;
+        Assert.Equal("Take Sniper", small._ref.headingText!.Text);
+        Assert.Equal("Watch Video", small._ref.positiveButton!.Label!.Text);
+        Assert.Equal("No Thanks", small._ref.negativeButton!.Label!.Text);
+
+        small._ref.positiveButton.Click.Invoke();
+        Assert.True(mission.Controller.noCashEffect!.ActiveSelf);
+        mission.World.StepSeconds(2.1f);
+        Assert.False(mission.Controller.noCashEffect.ActiveSelf);
+
+        // The handlers removed themselves: a later dialog's button reaches no mission handler.
+        PopUpSystem.InstanceIn(mission.World)!.ShowPopUp("Other", "OK", null, null, null, false);
+        small._ref.positiveButton.Click.Invoke();
+        Assert.False(mission.Controller.noCashEffect.ActiveSelf);
+    }
+}
