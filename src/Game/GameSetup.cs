@@ -2,6 +2,7 @@ using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
@@ -23,6 +24,7 @@ public static class GameSetup
         RigShowcaseScene.Install(world);
         UiCommands.Install(world);
         SoundCommands.Install(world);
+        PlayerSetup.Install(world);
         EnemySetup.Install(world);
     }
 }

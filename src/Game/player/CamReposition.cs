@@ -13,8 +13,8 @@ public sealed class CamReposition : Behaviour
     public bool recall;
     public float Ydefault = 0.3f;
     public float Zdefault = -2.2f;
-    public float Yaim = 0.15f;
-    public float Zaim = -1.3f;
+    public float Yaim = 0.22f;
+    public float Zaim = -1.9f;
     public float Sensitivity;
     public float smoothness;
 

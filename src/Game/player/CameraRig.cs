@@ -128,14 +128,24 @@ public sealed partial class CameraRig : Behaviour, IFollowCameraRig
         pivot.LocalRotation = Rotation.Slerp(pivot.LocalRotation, aim, Clock.DeltaTime * settings.rotationSpeed);
     }
 
-    /// <summary>Turns the rig at once to look along <paramref name="direction"/> (the developer console's lookat).</summary>
-    public void LookAlong(Vector3 direction)
+    /// <summary>
+    /// Turns the pivot at once so that the view from the camera, which sits off to the shoulder, passes through
+    /// <paramref name="point"/> (the developer console's lookat). A few passes settle the shoulder offset.
+    /// </summary>
+    public void LookAt(Vector3 point)
     {
-        var euler = Rotation.ToEuler(Rotation.LookRotation(direction));
-        newX = MathUtil.WrapAngle360(euler.Y);
-        newY = Math.Clamp(MathUtil.WrapAngle180(euler.X), cameraSettings.minAngle, cameraSettings.maxAngle);
-        if (pivot is not null)
+        if (pivot is null)
         {
+            return;
+        }
+
+        var holderOffset = mainCamera?.Owner.Parent?.LocalPosition ?? Vector3.Zero;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            var cameraPosition = pivot.Position + Vector3.Transform(holderOffset, pivot.Rotation);
+            var euler = Rotation.ToEuler(Rotation.LookRotation(point - cameraPosition));
+            newX = MathUtil.WrapAngle360(euler.Y);
+            newY = Math.Clamp(MathUtil.WrapAngle180(euler.X), cameraSettings.minAngle, cameraSettings.maxAngle);
             pivot.LocalRotation = Rotation.FromEuler(newY, newX, 0f);
         }
     }

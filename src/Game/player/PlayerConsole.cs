@@ -49,10 +49,7 @@ public static class PlayerConsole
             body.Rotation = Rotation.LookRotation(flat);
         }
 
-        if (player.cam?.Get<CameraRig>() is { pivot: { } pivot } rig)
-        {
-            rig.LookAlong(point - pivot.Position);
-        }
+        player.cam?.Get<CameraRig>()?.LookAt(point);
 
         return "looking at " + Format(point);
     }

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
-using AudioClip = Ironcrest.Game.Mission.AudioClip;
-using AudioSource = Ironcrest.Game.Mission.AudioSource;
 
 namespace Ironcrest.Game.Player;
 
@@ -55,9 +54,13 @@ public sealed class UIControl : Behaviour
         }
     }
 
+    /// <summary>Kills confirmed since the scene started.</summary>
+    public int KillsHeard { get; private set; }
+
     /// <summary>Plays the kill sound once; the gun calls it when a shot kills.</summary>
     public void GotAKill()
     {
+        KillsHeard++;
         if (AudioSFX is not null && GotKill is not null)
         {
             AudioSFX.PlayOneShot(GotKill);

@@ -1,4 +1,4 @@
-using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 

@@ -51,7 +51,15 @@ public static class ShotEffects
 
     private static void Impact(SceneObject root, Color dust)
     {
-        Emit(root, Tinted(ParticlePresets.Dust(), dust, 0.7f));
+        var puff = Tinted(ParticlePresets.Dust(), dust, 0.85f);
+        puff.Size = new FloatRange(0.2f, 0.4f);
+        puff.Speed = new FloatRange(0.8f, 2.2f);
+        Emit(root, puff);
+        var chips = ParticlePresets.Sparks();
+        chips.ColorOverLife = new ColorGradient(dust * 0.8f, (dust * 0.6f).WithAlpha(0f));
+        chips.Additive = false;
+        chips.Size = new FloatRange(0.03f, 0.05f);
+        Emit(root, chips);
 
         // A dark pock mark on the surface, facing out along the impact normal.
         var mark = root.CreateChild("Mark", new Vector3(0f, 0f, 0.005f));

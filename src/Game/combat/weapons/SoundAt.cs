@@ -1,19 +1,12 @@
 using System.Numerics;
-using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Combat.Weapons;
 
-/// <summary>Plays a clip once at a point in the world, as a short-lived positional source.</summary>
+/// <summary>Plays a clip once at a point in the world, as a short-lived positional voice.</summary>
 public static class SoundAt
 {
-    public static void Play(World world, AudioClip clip, Vector3 position, float volume)
-    {
-        var source = world.CreateObject("One-shot " + clip.name);
-        source.Position = position;
-        var audio = source.Add<AudioSource>();
-        audio.volume = volume;
-        audio.PlayOneShot(clip);
-        world.Remove(source, 2f);
-    }
+    public static void Play(World world, AudioClip clip, Vector3 position, float volume) =>
+        AudioSystem.Of(world).PlayClipAt(clip, position, volume);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ironcrest.Game.Mission;
+using AudioClip = Ironcrest.Runtime.Audio.AudioClip;
 using Ironcrest.Game.Player;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Physics;

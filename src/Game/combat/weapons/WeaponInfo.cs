@@ -1,7 +1,6 @@
 using System.Numerics;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
-
-using Ironcrest.Game.Mission;
 
 namespace Ironcrest.Game.Combat.Weapons;
 

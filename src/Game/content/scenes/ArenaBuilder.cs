@@ -1,3 +1,4 @@
+using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -57,6 +58,7 @@ public static class ArenaBuilder
         {
             var obj = pickups.CreateChild("Pickup " + pickup.kind, LevelBuilder.ToVector(pickup.position));
             PropLooks.Pickup(obj, pickup.kind);
+            RestockBoxes.Fit(obj, pickup.kind);
         }
 
         foreach (var water in definition.water)

@@ -22,13 +22,11 @@ public static class GamePlayScene
     {
         GameSound.Build(world);
         var environment = EnvironmentBuilder.Build(world);
-        var players = PlayerSpawn.CreatePlayers(world);
-
         var controllerObject = world.CreateObject("Game Controller");
         var controller = controllerObject.Add<GameController>();
-        controller.Players = players;
-        controller.water = environment.Sea;
         controller.cam = environment.MainCamera;
+        controller.Players = PlayerSpawn.CreatePlayers(world, controller);
+        controller.water = environment.Sea;
         controller.divisionCamera = environment.OverviewCamera;
         controller.playerTempPos = environment.ParkingSpot;
 

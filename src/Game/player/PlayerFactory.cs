@@ -1,0 +1,119 @@
+using System.Numerics;
+using Ironcrest.Game.Combat;
+using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Game.Mission;
+using Ironcrest.Runtime.Animation;
+using Ironcrest.Runtime.Audio;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Physics;
+using AudioClip = Ironcrest.Runtime.Audio.AudioClip;
+using AudioSource = Ironcrest.Runtime.Audio.AudioSource;
+
+namespace Ironcrest.Game.Player;
+
+/// <summary>
+/// Builds the commando player characters: capsule, animated body, state and input behaviours, the two guns at
+/// their anchors with their effects, hit points and the HUD readouts. Each is built inactive; the mission
+/// controller switches on the selected one.
+/// </summary>
+public static class PlayerFactory
+{
+    public const float CapsuleHeight = 1.8f;
+    public const float CapsuleRadius = 0.32f;
+
+    /// <summary>Builds one commando per look, all sharing <paramref name="rig"/> and <paramref name="hud"/>.</summary>
+    public static SceneObject[] BuildPlayers(World world, CameraRig rig, PlayerHudWidgets hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody) =>
+        [.. PlayerLook.All.Select(look => Build(world, look, rig, hud, buildBody))];
+
+    public static SceneObject Build(World world, PlayerLook look, CameraRig rig, PlayerHudWidgets hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody)
+    {
+        PhysicsWorld.Install(world);
+        var root = world.CreateObject("Commando " + look.Name);
+        root.SetActive(false);
+        root.Tag = Health.PlayerTag;
+
+        var capsule = root.Add<CapsuleMover>();
+        capsule.Height = CapsuleHeight;
+        capsule.Radius = CapsuleRadius;
+        // The mover rests the capsule a skin gap above the ground; raising the capsule by it puts the feet on the ground.
+        capsule.Center = new Vector3(0f, CapsuleHeight / 2f + CapsuleMover.SkinWidth, 0f);
+        root.Add<CapsuleRootMotion>();
+
+        var body = buildBody(root, look);
+        var animator = root.Add(new AnimationController(body.Graph, body.Skeleton) { RootMotionEnabled = true });
+        root.Add<PlayerBodyAnimator>();
+
+        var health = root.Add<Health>();
+        var mark = root.Add<Hitmark>();
+        mark.HealthScript = health;
+
+        var globals = root.Add<GlobalVars>();
+        globals.cam = rig.Owner;
+        globals.Mcamera = rig.mainCamera?.Owner;
+
+        var states = root.Add<AnimStates>();
+        states.anim = animator;
+        states.controller = capsule;
+        states.CamRig = rig;
+        root.Add<InputControl>();
+        root.Add<Limiter>();
+        var ik = root.Add<IKControl>();
+        ik.animator = animator;
+        var weapons = root.Add<WeaponControl>();
+        PlayerAnchors.Build(root, body.Skeleton, weapons);
+        ArmWeapons(root, weapons);
+        AddAimProbes(root);
+
+        var readouts = root.Add<UIControl>();
+        readouts.Health = hud.Health;
+        readouts.Ammo = hud.Ammo;
+        readouts.Magazine = hud.Magazine;
+        readouts.Crosshair = hud.Crosshair;
+        readouts.AudioSFX = root.Add<AudioSource>();
+        readouts.GotKill = PlayerSounds.Kill;
+        return root;
+    }
+
+    private static void ArmWeapons(SceneObject root, WeaponControl weapons)
+    {
+        weapons.Pistol = BuildGun(root, "Pistol", GunTuning.Pistol, GunModels.BuildPistol, PlayerSounds.PistolShot);
+        weapons.Rifle = BuildGun(root, "Rifle", GunTuning.Rifle, GunModels.BuildRifle, PlayerSounds.RifleShot);
+        weapons.MuzzleFlash = ShotEffects.MuzzleFlash;
+        weapons.hitEffect = ShotEffects.BodyHit;
+        weapons.missEffect = ShotEffects.Miss;
+        weapons.BrickEffect = ShotEffects.Brick;
+        weapons.MetalEffect = ShotEffects.Metal;
+        weapons.woodEffect = ShotEffects.Wood;
+        weapons.waterEffect = ShotEffects.Water;
+        weapons.glassEffect = ShotEffects.Glass;
+        weapons.dirtEffect = ShotEffects.Dirt;
+        weapons.AudioVolume = 0.9f;
+        weapons.missEffectDestroyTime = 1f;
+    }
+
+    private static SceneObject BuildGun(SceneObject root, string name, GunTuning tuning, Func<SceneObject, GunParts> buildModel, AudioClip shot)
+    {
+        var gun = root.CreateChild(name);
+        var parts = buildModel(gun);
+        var info = gun.Add<WeaponInfo>();
+        info.Apply(tuning);
+        info.GunUser = root;
+        info.bulletspawn = parts.Muzzle;
+        info.BulletSpawner = parts.Aimer;
+        info.LeftHand_R = parts.LeftHandRight;
+        info.RightHand_R = parts.RightHandRight;
+        info.LeftHand_L = parts.LeftHandLeft;
+        info.RightHand_L = parts.RightHandLeft;
+        info.gunShot = shot;
+        info.EmptyShot = PlayerSounds.EmptyClick;
+        return gun;
+    }
+
+    private static void AddAimProbes(SceneObject root)
+    {
+        var compass = root.Add<CompassDirectioninf>();
+        compass.AimBlockracker = root.CreateChild("AimBlockTracker", new Vector3(0.18f, 1.42f, 0.3f));
+        compass.AimBlockrackerLHS = root.CreateChild("AimBlockTrackerLHS", new Vector3(-0.18f, 1.42f, 0.3f));
+        compass.AimTrackDistance = 0.55f;
+    }
+}
