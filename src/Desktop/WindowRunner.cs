@@ -36,6 +36,7 @@ public static class WindowRunner
         using var audio = RaylibAudioDevice.Install(world);
         var input = new RaylibInputSource(world.Input) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget };
         world.Input.AddSource(input);
+        world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? 1;
 

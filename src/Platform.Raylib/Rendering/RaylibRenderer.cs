@@ -72,7 +72,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
     /// <summary>
     /// Creates the renderer for the open window, registers it as the world's <see cref="IRenderer"/> and
-    /// <see cref="IScreenshotService"/>, and hooks it into the render phase. Throws when the scene shader does not compile.
+    /// <see cref="IScreenshotService"/>, hooks it into the render phase and adds a "renderer" section to the run report.
+    /// Throws when the scene shader does not compile.
     /// </summary>
     public static RaylibRenderer Install(World world)
     {
@@ -80,6 +81,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }
 

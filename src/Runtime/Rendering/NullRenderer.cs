@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
 
 namespace Ironcrest.Runtime.Rendering;
 
@@ -17,12 +18,16 @@ public sealed class NullRenderer : IRenderer
 
     public RenderStats LastFrame { get; private set; }
 
-    /// <summary>Registers a null renderer as the world's <see cref="IRenderer"/> and hooks it into the render phase.</summary>
+    /// <summary>
+    /// Registers a null renderer as the world's <see cref="IRenderer"/>, hooks it into the render phase and adds a
+    /// "renderer" section (last frame's totals) to the run report when there is one.
+    /// </summary>
     public static NullRenderer Install(World world)
     {
         var renderer = new NullRenderer(world);
         world.Services.Set<IRenderer>(renderer);
         world.Systems.Add(FramePhase.Render, "render.null", renderer.Render);
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }
 
