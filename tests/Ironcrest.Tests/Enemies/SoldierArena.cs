@@ -50,14 +50,14 @@ internal sealed class SoldierArena
     public void CoverArea(Vector3 centre, Vector3 halfExtents) =>
         coverAreas.Add(new NavAreaVolume(NavAreas.Cover, 1f, centre, halfExtents));
 
-    /// <summary>Bakes the floor, the walls and the cover areas added so far.</summary>
+    /// <summary>Bakes the floor, the walls and the cover areas added so far, and keeps that mesh.</summary>
     public void Bake()
     {
         var input = Navigation.CreateInput();
         input.Shapes.Add(NavShape.Box(new Vector3(0f, -0.5f, 0f), new Vector3(50f, 0.5f, 50f), Quaternion.Identity));
         input.Shapes.AddRange(walls);
         input.Areas.AddRange(coverAreas);
-        Navigation.Bake("arena " + walls.Count + " " + coverAreas.Count + " " + Guid.NewGuid(), input);
+        Navigation.Use(NavMeshCache.Bake(input));
     }
 
     public SceneObject AddPlayer(Vector3 position, float health = 100f)
