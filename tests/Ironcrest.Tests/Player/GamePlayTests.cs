@@ -69,6 +69,8 @@ public sealed class GamePlayTests : IDisposable
     {
         var level = GameController.InstanceIn(world)!.currentLevel!;
         var soldier = world.FindAll<Health>().First(h => h.Owner.Name == "Soldier 1" && h.Owner.Parent!.Name.StartsWith("Group 1", StringComparison.Ordinal));
+        // Held at its post: the soldier would otherwise walk its patrol out of the line of fire.
+        soldier.Owner.Get<Ironcrest.Runtime.Navigation.NavAgent>()!.Stop();
         var target = soldier.Owner.Position;
         PlayerConsole.Teleport(world, target + new Vector3(0f, 0f, -5f));
         PlayerConsole.LookAt(world, target + new Vector3(0f, 1.2f, 0f));

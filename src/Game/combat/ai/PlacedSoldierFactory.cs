@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Navigation;
@@ -18,7 +20,8 @@ public static class PlacedSoldierFactory
 {
     public const float CapsuleRadius = 0.35f;
     public const float CapsuleHeight = 1.8f;
-    public const float BarHeight = 2.15f;
+    /// <summary>Height of the aimed-at bar; the on-hit bar of the hit points sits just under it.</summary>
+    public const float BarHeight = 2.35f;
 
     public static SceneObject Create(World world, SoldierSpec spec, SceneObject? parent = null)
     {
@@ -53,6 +56,7 @@ public static class PlacedSoldierFactory
         var health = root.Add<Health>();
         health.health = spec.Health;
         health.maxHealth = spec.Health;
+        health.hurtSFX = GameSounds.Get(GameSounds.Hit);
 
         var model = root.CreateChild("Body");
         var parts = SoldierModel.Build(model, spec.Gun == SoldierGun.Rifle, spec.Desert);
@@ -92,6 +96,8 @@ public static class PlacedSoldierFactory
         overhead.HeadGUI = head;
         overhead.healthbar = bar;
         overhead.health = health;
+
+        HealthBarLook.Build(root.World, root).totalHealth = spec.Health;
 
         var manager = root.Add<TDKAI_Manager>();
         manager.TemporaryAI = spec.Temporary;
@@ -137,6 +143,8 @@ public static class PlacedSoldierFactory
         var gunParts = kind == SoldierGun.Rifle ? GunModels.BuildRifle(gun) : GunModels.BuildPistol(gun);
         var info = gun.Add<WeaponInfo>();
         info.Apply(EnemyGuns.For(kind));
+        info.gunShot = GameSounds.Get(kind == SoldierGun.Rifle ? GameSounds.RifleShot : GameSounds.PistolShot);
+        info.EmptyShot = GameSounds.Get(GameSounds.EmptyClick);
         info.bulletspawn = gunParts.Muzzle;
         info.BulletSpawner = gunParts.Aimer;
         info.LeftHand_R = gunParts.LeftHandRight;
