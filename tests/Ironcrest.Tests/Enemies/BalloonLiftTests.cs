@@ -62,4 +62,23 @@ public class BalloonLiftTests
         world.StepSeconds(0.2f);
         Assert.False(assembly.Exists());
     }
+
+    [Fact]
+    public void BalloonLift_CarriesItsSoldierUpOnTheRope()
+    {
+        var world = World.CreateHeadless();
+        var place = world.CreateObject("Place");
+        place.Position = new Vector3(5f, 0f, 5f);
+        var assembly = BalloonLift.Build(place);
+        var balloon = assembly.FindDescendant("Balloon")!;
+        var load = assembly.FindDescendant("Hanging Soldier")!;
+
+        world.StepSeconds(12f);
+
+        Assert.Equal(BalloonLift.LiftHeight, balloon.Position.Y, 2);
+        Assert.True(balloon.LocalScale.X >= 2.6f);
+        Assert.True(load.Position.Y > 5f, $"the soldier hangs at {load.Position.Y}");
+        Assert.True(load.Position.Y < balloon.Position.Y - 2.5f);
+        Assert.Equal(balloon.Position.X, load.Position.X, 3);
+    }
 }

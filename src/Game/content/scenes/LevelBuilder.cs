@@ -109,6 +109,11 @@ public static class LevelBuilder
         Mark("laptop", p.laptop);
         Mark("car", p.car);
         Mark("sniperOffer", p.sniperOffer);
+        Mark("balloonLift", p.balloonLift);
+        if (layout.Places.TryGetValue("balloonLift", out var balloonPlace))
+        {
+            BalloonLift.Build(balloonPlace);
+        }
         for (int i = 0; i < p.waveCoverPoints.Count; i++)
         {
             Mark("waveCover" + i, p.waveCoverPoints[i]);
