@@ -35,6 +35,9 @@ public sealed partial class AnimationController
         RunIkPass();
     }
 
+    // A curve parameter is the sum over layers (layer weight × state weight × clip weight × curve value), not a
+    // blend: an upper layer playing a weapon switch must not hide the base layer's parkour curve, and a clip without
+    // the curve adds nothing, so the value is exactly 0 once no playing clip carries it.
     private void UpdateCurves()
     {
         var store = Parameters;

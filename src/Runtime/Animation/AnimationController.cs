@@ -87,6 +87,10 @@ public sealed partial class AnimationController : Behaviour
 
     public bool IsInTransition(int layer = 0) => ValidLayer(layer) && Layers[layer].InTransition;
 
+    /// <summary>What every layer plays now.</summary>
+    public IReadOnlyList<LayerSnapshot> Snapshot() =>
+        [.. Layers.Select(l => new LayerSnapshot(l.Layer.Index, l.Layer.Name, l.EffectiveWeight, l.Current.State.Name, l.Current.Time, l.Next?.State.Name))];
+
     /// <summary>Plays a state at once (no cross-fade) from <paramref name="normalizedTime"/>; an unknown name is logged.</summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
     {

@@ -5,16 +5,21 @@ namespace Ironcrest.Runtime.Animation;
 /// <summary>
 /// Evaluates every active, enabled <see cref="AnimationController"/> of a world once per frame in
 /// <see cref="FramePhase.Animation"/>, by the scaled frame time, in the order they were activated. A failing
-/// controller is logged and skipped; the others still run.
+/// controller is logged and skipped; the others still run. Installing also registers the console command "anim"
+/// and the run-report section "animation" when the host provides them.
 /// </summary>
 public sealed class AnimationSystem
 {
     private readonly World world;
     private readonly List<AnimationController> controllers = [];
+    private readonly List<AnimationController> pass = [];
 
     private AnimationSystem(World world) => this.world = world;
 
     public int ControllerCount => controllers.Count;
+
+    /// <summary>The registered controllers, in evaluation order.</summary>
+    public IReadOnlyList<AnimationController> Controllers => controllers;
 
     /// <summary>Registers the system with the world (once; later calls return the same instance).</summary>
     public static AnimationSystem Install(World world)
@@ -27,6 +32,7 @@ public sealed class AnimationSystem
         var system = new AnimationSystem(world);
         world.Services.Set(system);
         world.Systems.Add(FramePhase.Animation, "animation", system.EvaluateAll);
+        AnimationDiagnostics.Register(world, system);
         return system;
     }
 
@@ -43,8 +49,11 @@ public sealed class AnimationSystem
     private void EvaluateAll()
     {
         float frameTime = world.Clock.DeltaTime;
-        var snapshot = controllers.ToArray();
-        foreach (var controller in snapshot)
+
+        // A snapshot: controllers switched on or off by an event or hook during this pass take effect next frame.
+        pass.Clear();
+        pass.AddRange(controllers);
+        foreach (var controller in pass)
         {
             if (!controller.IsActiveAndEnabled)
             {

@@ -10,7 +10,6 @@ namespace Ironcrest.Runtime.Animation;
 public sealed class BlendTree2D : Motion
 {
     private readonly (Vector2 Position, Motion Motion)[] children;
-    private readonly float[] scratch;
 
     public BlendTree2D(string name, string parameterX, string parameterY, params (Vector2 Position, Motion Motion)[] children)
     {
@@ -23,7 +22,6 @@ public sealed class BlendTree2D : Motion
         ParameterX = parameterX;
         ParameterY = parameterY;
         this.children = children;
-        scratch = new float[children.Length];
     }
 
     public override string Name { get; }
@@ -51,18 +49,20 @@ public sealed class BlendTree2D : Motion
 
     internal override void CollectClips(IFloatReader parameters, float weight, List<WeightedClip> into)
     {
+        // Weights live on the stack: one tree is shared by every controller of its graph, in any world.
         var point = new Vector2(parameters.ReadFloat(ParameterX), parameters.ReadFloat(ParameterY));
-        ComputeWeights(point, scratch);
+        Span<float> weights = children.Length <= 64 ? stackalloc float[children.Length] : new float[children.Length];
+        ComputeWeights(point, weights);
         for (int i = 0; i < children.Length; i++)
         {
-            if (scratch[i] > 0f)
+            if (weights[i] > 0f)
             {
-                children[i].Motion.CollectClips(parameters, weight * scratch[i], into);
+                children[i].Motion.CollectClips(parameters, weight * weights[i], into);
             }
         }
     }
 
-    private void ComputeWeights(Vector2 point, float[] weights)
+    private void ComputeWeights(Vector2 point, Span<float> weights)
     {
         float total = 0f;
         for (int i = 0; i < children.Length; i++)
@@ -102,7 +102,7 @@ public sealed class BlendTree2D : Motion
                 }
             }
 
-            Array.Clear(weights);
+            weights.Clear();
             weights[nearest] = 1f;
             return;
         }

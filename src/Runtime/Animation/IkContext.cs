@@ -9,6 +9,7 @@ namespace Ironcrest.Runtime.Animation;
 /// </summary>
 public sealed class IkContext
 {
+    private static readonly IkGoal[] Goals = Enum.GetValues<IkGoal>();
     private readonly Vector3[] positions = new Vector3[4];
     private readonly Quaternion[] rotations = [Quaternion.Identity, Quaternion.Identity, Quaternion.Identity, Quaternion.Identity];
     private readonly float[] positionWeights = new float[4];
@@ -55,12 +56,26 @@ public sealed class IkContext
         LookAtClampWeight = Math.Clamp(clampWeight, 0f, 1f);
     }
 
-    internal bool AnyWeight => LookAtWeight > 0f || positionWeights.Any(w => w > 0f) || rotationWeights.Any(w => w > 0f);
+    internal bool AnyWeight
+    {
+        get
+        {
+            for (int i = 0; i < positionWeights.Length; i++)
+            {
+                if (positionWeights[i] > 0f || rotationWeights[i] > 0f)
+                {
+                    return true;
+                }
+            }
+
+            return LookAtWeight > 0f;
+        }
+    }
 
     /// <summary>Starts a pass: every goal takes the animated pose of its limb end.</summary>
     internal void BeginPass(Skeleton skeleton)
     {
-        foreach (var goal in Enum.GetValues<IkGoal>())
+        foreach (var goal in Goals)
         {
             var end = skeleton.Find(Limb(goal).End);
             if (end is not null)
@@ -74,7 +89,7 @@ public sealed class IkContext
     internal void Solve(Skeleton skeleton)
     {
         LookAtSolver.Solve(skeleton, LookAtPosition, LookAtWeight, LookAtBodyWeight, LookAtHeadWeight, LookAtClampWeight);
-        foreach (var goal in Enum.GetValues<IkGoal>())
+        foreach (var goal in Goals)
         {
             var (upperBone, lowerBone, endBone, bendsForward) = Limb(goal);
             var upper = skeleton.Find(upperBone);

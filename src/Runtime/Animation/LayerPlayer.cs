@@ -36,7 +36,7 @@ internal sealed class LayerPlayer
 
     public bool InTransition => Next is not null;
 
-    public IReadOnlyList<PlayingState> Playing => playing;
+    public List<PlayingState> Playing => playing;
 
     /// <summary>Root displacement of this frame's advance in the character's own space, weighted by the states' shares.</summary>
     public System.Numerics.Vector3 RootDisplacement { get; private set; }
@@ -74,9 +74,9 @@ internal sealed class LayerPlayer
     /// <summary>Plays a state at once, cutting every other (no cross-fade).</summary>
     public void Play(AnimationState state, float normalizedTime)
     {
-        foreach (var old in playing.ToList())
+        for (int i = playing.Count - 1; i >= 0; i--)
         {
-            Leave(old);
+            Leave(playing[i]);
         }
 
         transition = null;
@@ -131,8 +131,10 @@ internal sealed class LayerPlayer
     {
         float from = state.PreviousTime;
         float to = state.Time;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             float at = e.Time / clip.Length;
             if (!clip.IsLooping)
             {
@@ -163,8 +165,10 @@ internal sealed class LayerPlayer
 
     private AnimationTransition? ChooseTransition()
     {
-        foreach (var candidate in Layer.AnyStateTransitions)
+        var anyState = Layer.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var candidate = anyState[i];
             bool alreadyThere = Next is not null
                 ? Next.State.Name == candidate.Destination
                 : !candidate.CanTransitionToSelf && Current.State.Name == candidate.Destination;
@@ -190,8 +194,10 @@ internal sealed class LayerPlayer
 
     private AnimationTransition? FirstPassing(PlayingState from)
     {
-        foreach (var candidate in from.State.Transitions)
+        var transitions = from.State.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var candidate = transitions[i];
             if (Next is not null && Next.State.Name == candidate.Destination)
             {
                 continue;
@@ -208,9 +214,10 @@ internal sealed class LayerPlayer
 
     private bool Passes(AnimationTransition candidate, PlayingState from)
     {
-        foreach (var condition in candidate.Conditions)
+        var conditions = candidate.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (!parameters.Passes(condition))
+            if (!parameters.Passes(conditions[i]))
             {
                 return false;
             }
@@ -254,11 +261,11 @@ internal sealed class LayerPlayer
     private void CompleteTransition()
     {
         var next = Next!;
-        foreach (var state in playing.ToList())
+        for (int i = playing.Count - 1; i >= 0; i--)
         {
-            if (state != next)
+            if (playing[i] != next)
             {
-                Leave(state);
+                Leave(playing[i]);
             }
         }
 
@@ -276,8 +283,9 @@ internal sealed class LayerPlayer
         }
 
         float fade = transition!.Duration <= 0f ? 1f : Math.Clamp(progress / transition.Duration, 0f, 1f);
-        foreach (var state in playing.ToList())
+        for (int i = playing.Count - 1; i >= 0; i--)
         {
+            var state = playing[i];
             state.Weight = state == Next
                 ? state.FadeStartWeight + (1f - state.FadeStartWeight) * fade
                 : state.FadeStartWeight * (1f - fade);

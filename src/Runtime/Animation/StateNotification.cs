@@ -8,10 +8,3 @@ internal readonly record struct StateNotification(
     AnimationStateInfo Info,
     AnimationEvent? Event = null,
     string? ClipName = null);
-
-internal enum StateNotificationKind
-{
-    Enter,
-    Exit,
-    Event,
-}

@@ -148,7 +148,8 @@ public sealed class CapsuleMoverTests
         scene.Ground();
         var crate = scene.DynamicBox("Crate", new Vector3(2f, 0.5f, 0f));
         var mover = scene.Mover(new Vector3(0f, 0.01f, 0f));
-        scene.RunSteps(1);
+        scene.RunSeconds(3f);
+        Assert.True(crate.IsSleeping);
 
         Assert.True(scene.Physics.Raycast(new Vector3(-5f, 1f, 0f), Vector3.UnitX, out var hit));
         Assert.Same(mover, hit.Collider);

@@ -103,4 +103,30 @@ public sealed class PhysicsWorldTests
         Assert.Contains("bodies 2", console.Execute("physics"));
         Assert.Equal(2, physics.Stats.Bodies);
     }
+
+    [Fact]
+    public void SameScene_InTwoWorldsSideBySide_ReplaysExactly()
+    {
+        static Vector3[] Run()
+        {
+            var scene = new PhysicsTestWorld();
+            scene.Ground();
+            var bodies = new List<PhysicsBody>();
+            for (int i = 0; i < 12; i++)
+            {
+                bodies.Add(scene.DynamicBox($"Box{i}", new Vector3(i % 3 * 1.01f, 0.5f + i / 3 * 1.01f, 0f)));
+            }
+
+            scene.RunSteps(5);
+            foreach (var body in bodies)
+            {
+                body.AddExplosion(30f, new Vector3(1f, 0.5f, -1f), 6f, 1f, ForceKind.Impulse);
+            }
+
+            scene.RunSeconds(2f);
+            return bodies.Select(b => b.Owner.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

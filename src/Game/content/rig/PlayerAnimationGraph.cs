@@ -42,6 +42,12 @@ public static class PlayerAnimationGraph
     public const string FireLoop = "Fire";
     public const string Hurt = "Hurt";
 
+    /// <summary>
+    /// The body states during which the player may not walk: hooks that tell the mission controller attach to these
+    /// (layer 0).
+    /// </summary>
+    public static IReadOnlyList<string> WalkForbiddingStates { get; } = [Roll, Vault, Climb, GetUp, SlideRight, SlideLeft, CoverExit, LadderTop, Dead];
+
     /// <summary>The graph (built once; controllers share it).</summary>
     public static AnimationGraph Graph { get; } = Build();
 

@@ -8,18 +8,22 @@ namespace Ironcrest.Game.Content.Sandbox;
 
 /// <summary>
 /// A stand-in rifle for the showcase, held the way the game's weapon code holds guns: placed each frame after the
-/// animation at the right hand, pointing at the left hand.
+/// animation at the right hand, pointing at the left hand. It flashes at the muzzle every 0.06 s while the
+/// character's "FireFree" curve is open, as the game's guns fire.
 /// </summary>
 internal sealed class RigShowcaseRifle : Behaviour
 {
     private static readonly Mesh Model = BuildModel();
     private static readonly Material Finish = new(Color.White) { Name = "showcase rifle", Glossiness = 0.5f };
     private SceneObject? rifle;
+    private ParticleEmitter? flash;
+    private float nextShot;
 
     protected override void OnFirstRun()
     {
         rifle = World.CreateObject(Owner.Name + " Rifle");
         rifle.Add(new MeshRenderer(Model, Finish));
+        flash = rifle.CreateChild("Muzzle", new Vector3(0f, 0.045f, 0.84f)).Add(new ParticleEmitter(ParticlePresets.MuzzleFlash()));
     }
 
     protected override void OnAfterFrame()
@@ -34,6 +38,13 @@ internal sealed class RigShowcaseRifle : Behaviour
         var support = rig.LeftHand.TransformPoint(new Vector3(0f, -0.06f, 0.02f));
         rifle.Position = grip;
         rifle.Rotation = Rotation.LookRotation(support - grip, rig.Bone(Runtime.Animation.HumanBone.Chest).Up);
+
+        var controller = Owner.Get<Runtime.Animation.AnimationController>();
+        if (controller is not null && controller.HasParameter("FireFree") && controller.GetFloat("FireFree") > 0.5f && Clock.Time >= nextShot)
+        {
+            nextShot = Clock.Time + 0.06f;
+            flash?.Play();
+        }
     }
 
     private static Mesh BuildModel()
