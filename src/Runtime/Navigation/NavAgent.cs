@@ -18,6 +18,7 @@ public sealed partial class NavAgent : Behaviour
     private Vector3 destination;
     private bool hasPath;
     private bool stopped;
+    private bool warnedDisabled;
 
     /// <summary>Top walking speed, units per second. May be set negative; the agent then stands (it moves with max(speed, 0)).</summary>
     public float Speed { get; set; } = 3.5f;
@@ -108,7 +109,12 @@ public sealed partial class NavAgent : Behaviour
         destination = target;
         if (!IsActiveAndEnabled)
         {
-            Log.Warning($"navigation agent {Owner.Name} is disabled: destination {target} ignored");
+            if (!warnedDisabled)
+            {
+                warnedDisabled = true;
+                Log.Warning($"navigation agent {Owner.Name} is disabled: destination {target} ignored");
+            }
+
             hasPath = false;
             return false;
         }
@@ -144,20 +150,21 @@ public sealed partial class NavAgent : Behaviour
     /// <summary>Computes a path from the agent to <paramref name="target"/> without walking it.</summary>
     public bool CalculatePath(Vector3 target, NavPath result)
     {
-        var mesh = Navigation?.Mesh;
-        if (mesh is null || !EnsureOnMesh(mesh) || !mesh.Locate(target, NavMesh.EndSnapDistance, AreaMask, out int end, out var endPoint))
+        var current = Navigation?.Mesh;
+        if (current is null || !EnsureOnMesh(current) || !current.Locate(target, NavMesh.EndSnapDistance, AreaMask, out int end, out var endPoint))
         {
             result.Clear();
             return false;
         }
 
-        return mesh.CalculatePath(span, simulated, end, endPoint, AreaMask, result);
+        return current.CalculatePath(span, simulated, end, endPoint, AreaMask, result);
     }
 
     protected internal override void OnActivate()
     {
         Navigation = NavigationWorld.Install(World);
         Navigation.Register(this);
+        warnedDisabled = false;
         onMesh = false;
         mesh = null;
         if (Navigation.Mesh is { } current)

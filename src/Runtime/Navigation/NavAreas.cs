@@ -9,8 +9,13 @@ public sealed class NavAreas
     /// <summary>Most areas a mesh can tell apart (one bit each in an int mask).</summary>
     public const int MaxAreas = 32;
 
+    /// <summary>Area 0: floor no volume marks.</summary>
     public const string Walkable = "walkable";
+
+    /// <summary>Area 1: floor next to cover walls, where soldiers crouch.</summary>
     public const string Cover = "cover";
+
+    /// <summary>The mask that takes every area.</summary>
     public const int AllAreas = -1;
 
     private readonly List<string> names = [Walkable, Cover];
@@ -45,5 +50,6 @@ public sealed class NavAreas
         return names.Count - 1;
     }
 
+    /// <summary>Whether area index <paramref name="area"/> has its bit set in <paramref name="mask"/>.</summary>
     public static bool InMask(int area, int mask) => (mask & (1 << area)) != 0;
 }

@@ -9,6 +9,11 @@ public sealed class NavBuildInput
 
     public NavBuildSettings Settings { get; init; } = new();
 
+    /// <summary>
+    /// When set, only this part of the level is baked: scenery far out (hills, the backdrop) then costs nothing.
+    /// </summary>
+    public NavExtent? Extent { get; init; }
+
     /// <summary>Area names for the volumes; share one table between bakes so masks mean the same on every mesh.</summary>
     public NavAreas AreaNames { get; init; } = new();
 
@@ -20,6 +25,7 @@ public sealed class NavBuildInput
     {
         var hash = new HashCode();
         hash.Add(Settings);
+        hash.Add(Extent);
         foreach (var shape in Shapes)
         {
             hash.Add(shape.Walkable);

@@ -23,6 +23,12 @@ public sealed record NavBuildSettings
     /// <summary>Highest ledge an agent steps up or down without a ramp.</summary>
     public float StepHeight { get; init; } = 0.4f;
 
+    /// <summary>
+    /// Most grid columns baked at <see cref="CellSize"/>; a larger level is baked with cells grown to fit, which keeps
+    /// its bake near a second at the cost of a coarser edge.
+    /// </summary>
+    public int ColumnBudget { get; init; } = 1_500_000;
+
     /// <summary>Largest side of one mesh region in cells; larger regions mean fewer path nodes but coarser costs.</summary>
     public int MaxRegionCells { get; init; } = 64;
 
@@ -42,6 +48,11 @@ public sealed record NavBuildSettings
         if (!(MaxSlope >= 0f && MaxSlope < 90f))
         {
             throw new ArgumentException($"navigation slope limit {MaxSlope} must lie in [0, 90)");
+        }
+
+        if (ColumnBudget < 1)
+        {
+            throw new ArgumentException("navigation column budget must be positive");
         }
 
         if (MaxRegionCells < 1)

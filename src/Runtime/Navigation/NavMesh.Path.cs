@@ -17,7 +17,8 @@ public sealed partial class NavMesh
     private readonly PathSearch search;
     private readonly List<int> corridor = [];
     private readonly List<(Vector3 Left, Vector3 Right)> funnel = [];
-    private readonly List<Vector3> kept = [];
+    private readonly List<int> corridorRegions = [];
+    private readonly List<(Vector3 Point, int Funnel)> pulled = [];
 
     /// <summary>
     /// Fills <paramref name="path"/> with the cheapest path from <paramref name="from"/> to <paramref name="to"/> over
@@ -79,8 +80,15 @@ public sealed partial class NavMesh
         }
 
         funnel.Add((end, end));
-        StringPull(funnel, path);
-        CutCorners(path, areaMask);
+        StringPull(funnel, pulled);
+        corridorRegions.Clear();
+        corridorRegions.Add(startRegion);
+        foreach (int portal in corridor)
+        {
+            corridorRegions.Add(Portals[portal].To);
+        }
+
+        CutCorners(pulled, areaMask & CutMask(), path);
         path.Status = status;
         return true;
     }
@@ -123,13 +131,14 @@ public sealed partial class NavMesh
     /// Straightens a corridor of portals into corners: a funnel from the last corner narrows portal by portal; when
     /// one side would cross the other, that side's end becomes the next corner.
     /// </summary>
-    private static void StringPull(List<(Vector3 Left, Vector3 Right)> portals, NavPath path)
+    private static void StringPull(List<(Vector3 Left, Vector3 Right)> portals, List<(Vector3 Point, int Funnel)> corners)
     {
         var apex = portals[0].Left;
         var left = apex;
         var right = apex;
         int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        path.Add(apex);
+        corners.Clear();
+        corners.Add((apex, 0));
         for (int i = 1; i < portals.Count; i++)
         {
             var (newLeft, newRight) = portals[i];
@@ -145,7 +154,7 @@ public sealed partial class NavMesh
                 {
                     apex = left;
                     apexIndex = leftIndex;
-                    path.Add(apex);
+                    corners.Add((apex, apexIndex));
                     right = left = apex;
                     rightIndex = leftIndex = i = apexIndex;
                     continue;
@@ -163,7 +172,7 @@ public sealed partial class NavMesh
                 {
                     apex = right;
                     apexIndex = rightIndex;
-                    path.Add(apex);
+                    corners.Add((apex, apexIndex));
                     right = left = apex;
                     rightIndex = leftIndex = i = apexIndex;
                     continue;
@@ -171,36 +180,7 @@ public sealed partial class NavMesh
             }
         }
 
-        path.Add(portals[^1].Left);
-    }
-
-    /// <summary>
-    /// Drops corners the walker can see past: the rectangles the search walks over are coarse, so the cheapest chain
-    /// of them can bend a little more than the floor needs.
-    /// </summary>
-    private void CutCorners(NavPath path, int areaMask)
-    {
-        var corners = path.Corners;
-        if (corners.Count < 3)
-        {
-            return;
-        }
-
-        kept.Clear();
-        kept.Add(corners[0]);
-        var anchor = corners[0];
-        for (int i = 1; i < corners.Count - 1; i++)
-        {
-            if (!Locate(anchor, Grid.CellSize, areaMask, out int span, out var start)
-                || Raycast(span, start, corners[i + 1], areaMask, out _))
-            {
-                kept.Add(corners[i]);
-                anchor = corners[i];
-            }
-        }
-
-        kept.Add(corners[^1]);
-        path.Replace(kept);
+        corners.Add((portals[^1].Left, portals.Count - 1));
     }
 
     /// <summary>Positive when <paramref name="b"/> lies to the left of <paramref name="a"/>, seen from above.</summary>

@@ -8,6 +8,9 @@ public sealed partial class NavMesh
     /// <summary>How far inside its cell a point blocked at an edge is kept, as a share of the cell size.</summary>
     private const float EdgeMargin = 1e-3f;
 
+    /// <summary>How near a column border, as a share of the cell size, a point counts as on it.</summary>
+    private const float BorderShare = 0.01f;
+
     /// <summary>
     /// Checks whether the straight line over the floor from <paramref name="from"/> toward <paramref name="to"/> stays on
     /// the mesh. True when it is stopped by an edge (a wall, a drop, a floor outside the mask); <paramref name="hit"/>
@@ -88,15 +91,15 @@ public sealed partial class NavMesh
         float x = position.X, z = position.Z;
         for (int i = 0; i < steps; i++)
         {
-            x = StepAxis(ref span, x, x + dx, alongX: true, areaMask);
-            z = StepAxis(ref span, z, z + dz, alongX: false, areaMask);
+            x = StepAxis(ref span, x, x + dx, z, alongX: true, areaMask);
+            z = StepAxis(ref span, z, z + dz, x, alongX: false, areaMask);
         }
 
         position = new Vector3(x, SurfaceHeight(span, x, z), z);
         return span;
     }
 
-    private float StepAxis(ref int span, float from, float to, bool alongX, int areaMask)
+    private float StepAxis(ref int span, float from, float to, float other, bool alongX, int areaMask)
     {
         var grid = Grid;
         float cs = grid.CellSize;
@@ -114,12 +117,50 @@ public sealed partial class NavMesh
         int next = grid.Link(span, direction);
         if (next == NavGrid.NoLink || !NavAreas.InMask(grid.Area[next], areaMask))
         {
-            float cellMin = origin + cell * cs;
-            return Math.Clamp(from, cellMin + EdgeMargin * cs, cellMin + cs - EdgeMargin * cs);
+            next = ThroughSideCell(span, direction, other, alongX, areaMask);
+            if (next == NavGrid.NoLink)
+            {
+                float cellMin = origin + cell * cs;
+                return Math.Clamp(from, cellMin + EdgeMargin * cs, cellMin + cs - EdgeMargin * cs);
+            }
         }
 
         span = next;
         return to;
+    }
+
+    /// <summary>
+    /// A point running along the border between two columns belongs to both; when the way ahead is shut in its own
+    /// column, it may go on through the column beside it (path legs and corner cuts follow such borders exactly).
+    /// </summary>
+    private int ThroughSideCell(int span, int direction, float other, bool alongX, int areaMask)
+    {
+        var grid = Grid;
+        float cs = grid.CellSize;
+        float otherMin = (alongX ? grid.Origin.Z : grid.Origin.X) + (alongX ? grid.CellZ(span) : grid.CellX(span)) * cs;
+        float tolerance = cs * BorderShare;
+        int side;
+        if (other - otherMin <= tolerance)
+        {
+            side = alongX ? 3 : 0;
+        }
+        else if (otherMin + cs - other <= tolerance)
+        {
+            side = alongX ? 1 : 2;
+        }
+        else
+        {
+            return NavGrid.NoLink;
+        }
+
+        int beside = grid.Link(span, side);
+        if (beside == NavGrid.NoLink || !NavAreas.InMask(grid.Area[beside], areaMask))
+        {
+            return NavGrid.NoLink;
+        }
+
+        int ahead = grid.Link(beside, direction);
+        return ahead != NavGrid.NoLink && NavAreas.InMask(grid.Area[ahead], areaMask) ? ahead : NavGrid.NoLink;
     }
 
     /// <summary>Floor height at (x, z) near floor <paramref name="span"/>, blended with its linked neighbours so slopes read smooth.</summary>

@@ -88,7 +88,9 @@ public sealed partial class NavMesh
         // Strictly nearer only, so of two cells that touch the point, the one it lies in (found first) wins and
         // every query agrees with how motion assigns a point on a cell border to a cell.
         float best = maxDistance * maxDistance * 1.0001f + 1e-9f;
-        for (int ring = 0; ring <= reach; ring++)
+        // Rings nearer than the grid's edge hold no cells; start at the first that reaches it.
+        int firstRing = Math.Max(Math.Max(-px, px - (grid.Width - 1)), Math.Max(-pz, pz - (grid.Depth - 1)));
+        for (int ring = Math.Max(firstRing, 0); ring <= reach; ring++)
         {
             float closest = (ring - 1) * cs;
             if (ring > 1 && closest * closest > best)
@@ -96,26 +98,16 @@ public sealed partial class NavMesh
                 break;
             }
 
-            for (int dz = -ring; dz <= ring; dz++)
+            int z0 = Math.Max(pz - ring, 0), z1 = Math.Min(pz + ring, grid.Depth - 1);
+            int x0 = Math.Max(px - ring, 0), x1 = Math.Min(px + ring, grid.Width - 1);
+            for (int z = z0; z <= z1; z++)
             {
-                int z = pz + dz;
-                if (z < 0 || z >= grid.Depth)
+                bool edgeRow = z == pz - ring || z == pz + ring;
+                for (int x = edgeRow ? x0 : px - ring; x <= (edgeRow ? x1 : px + ring); x += edgeRow || ring == 0 ? 1 : 2 * ring)
                 {
-                    continue;
-                }
-
-                bool edgeRow = dz == -ring || dz == ring;
-                for (int dx = -ring; dx <= ring; dx += edgeRow ? 1 : 2 * ring)
-                {
-                    int x = px + dx;
                     if (x >= 0 && x < grid.Width)
                     {
                         TryCellFloors(point, z * grid.Width + x, areaMask, island, ref best, ref span, ref nearest);
-                    }
-
-                    if (ring == 0)
-                    {
-                        break;
                     }
                 }
             }

@@ -11,7 +11,7 @@ namespace Ironcrest.Runtime.Navigation;
 /// per level key), answers mesh queries, and moves every enabled <see cref="NavAgent"/> in
 /// <see cref="FramePhase.Navigation"/>. Reach it as <c>world.Services.Get&lt;NavigationWorld&gt;()</c>.
 /// </summary>
-public sealed class NavigationWorld
+public sealed partial class NavigationWorld
 {
     private readonly World world;
     private readonly List<NavAgent> agents = [];
@@ -37,6 +37,9 @@ public sealed class NavigationWorld
 
     /// <summary>Agent size and resolution for level bakes.</summary>
     public NavBuildSettings Settings { get; set; } = new();
+
+    /// <summary>The part of the level that level bakes cover (null: everything the geometry reaches).</summary>
+    public NavExtent? Extent { get; set; }
 
     /// <summary>Where level geometry comes from: the static colliders unless replaced; with none, meshes must be given with <see cref="Use"/>.</summary>
     public INavGeometrySource? GeometrySource { get; set; } = new StaticColliderGeometry();
@@ -118,8 +121,16 @@ public sealed class NavigationWorld
         givenByHand = true;
     }
 
-    /// <summary>Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it.</summary>
-    public NavMesh Bake(string key, NavBuildInput input) => Bake(key, input, input.Fingerprint());
+    /// <summary>
+    /// Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it as given by
+    /// hand: until the level changes, agents switching on do not replace it with a bake of the level geometry.
+    /// </summary>
+    public NavMesh Bake(string key, NavBuildInput input)
+    {
+        var baked = Bake(key, input, input.Fingerprint());
+        givenByHand = true;
+        return baked;
+    }
 
     private NavMesh Bake(string key, NavBuildInput input, ulong fingerprint)
     {
@@ -129,6 +140,10 @@ public sealed class NavigationWorld
         if (fresh)
         {
             world.Log.Info($"navigation mesh {key} : {baked.CellCount} cells, {baked.RegionCount} regions in {LastBakeMilliseconds:0} ms");
+            if (baked.Settings.CellSize > input.Settings.CellSize)
+            {
+                world.Log.Warning($"navigation mesh {key} : level too large for cells of {input.Settings.CellSize}, baked with {baked.Settings.CellSize:0.00} (set an extent or mark far scenery with NavIgnore)");
+            }
         }
 
         Use(baked);
@@ -137,15 +152,23 @@ public sealed class NavigationWorld
         return baked;
     }
 
-    /// <summary>A bake input with this world's settings and area names, holding the active area markers.</summary>
+    /// <summary>A bake input with this world's settings and area names, holding the active area markers and surfaces.</summary>
     public NavBuildInput CreateInput()
     {
-        var input = new NavBuildInput { Settings = Settings, AreaNames = Areas };
+        var input = new NavBuildInput { Settings = Settings, AreaNames = Areas, Extent = Extent };
         foreach (var marker in world.FindAll<NavAreaMarker>())
         {
             if (marker.IsActiveAndEnabled)
             {
                 input.Areas.Add(marker.ToVolume());
+            }
+        }
+
+        foreach (var surface in world.FindAll<NavSurface>())
+        {
+            if (surface.IsActiveAndEnabled)
+            {
+                input.Shapes.Add(surface.ToShape());
             }
         }
 
@@ -226,37 +249,6 @@ public sealed class NavigationWorld
             mesh = null;
         }
     }
-
-    private void RegisterCommands(DevConsole console)
-    {
-        console.Register("nav show", "nav show  (draw the navigation mesh and agent paths)", _ =>
-        {
-            ShowDebug = true;
-            return Mesh is { } current ? $"navigation drawing on : {current.RegionCount} regions" : "navigation drawing on : no mesh yet";
-        });
-        console.Register("nav hide", "nav hide", _ =>
-        {
-            ShowDebug = false;
-            return "navigation drawing off";
-        });
-        console.Register("nav info", "nav info", _ => Mesh is { } current
-            ? $"navigation mesh : {current.CellCount} cells, {current.RegionCount} regions, {agents.Count} agents, last bake {LastBakeMilliseconds:0} ms"
-            : $"no navigation mesh, {agents.Count} agents");
-        console.Register("nav bake", "nav bake  (bake the loaded level again)", _ =>
-        {
-            Cache.Clear();
-            LevelChanged(levelKey);
-            return Mesh is { } current ? $"navigation mesh baked : {current.RegionCount} regions in {LastBakeMilliseconds:0} ms" : "nothing to bake";
-        });
-    }
-
-    private object Describe() => new Dictionary<string, object?>
-    {
-        ["cells"] = mesh?.CellCount ?? 0,
-        ["regions"] = mesh?.RegionCount ?? 0,
-        ["agents"] = agents.Count,
-        ["lastBakeMs"] = Math.Round(LastBakeMilliseconds, 1),
-    };
 
     /// <summary>One frame of agent motion: plan, steer around each other, walk, part overlaps, write poses.</summary>
     private void Update()

@@ -5,8 +5,8 @@ using Ironcrest.Runtime.Physics;
 namespace Ironcrest.Runtime.Navigation;
 
 /// <summary>
-/// Level geometry for the bake: every active, solid collider that belongs to no physics body and to no moving
-/// character (agents, capsule movers). Boxes and triangle meshes are taken as they are; spheres and capsules as the
+/// Level geometry for the bake: every active, solid collider that belongs to no physics body, to no moving
+/// character (agents, capsule movers) and to nothing marked <see cref="NavIgnore"/>. Boxes and triangle meshes are taken as they are; spheres and capsules as the
 /// boxes inside them, which is what an agent walking around them needs.
 /// </summary>
 public sealed class StaticColliderGeometry : INavGeometrySource
@@ -44,5 +44,5 @@ public sealed class StaticColliderGeometry : INavGeometrySource
     }
 
     private static bool IsOnMovingObject(SceneObject owner) =>
-        owner.GetInParents<PhysicsBody>() is not null || owner.GetInParents<NavAgent>() is not null;
+        owner.GetInParents<PhysicsBody>() is not null || owner.GetInParents<NavAgent>() is not null || owner.GetInParents<NavIgnore>() is not null;
 }

@@ -164,6 +164,42 @@ public sealed class NavAgentTests
         Assert.Equal(NavPathStatus.Invalid, agent.PathStatus);
     }
 
+    [Fact]
+    public void Agents_OnAClutteredLevel_ReachEveryReachableDestination()
+    {
+        var random = new Random(5);
+        var input = new NavBuildInput();
+        input.Shapes.Add(NavShape.Box(new Vector3(0f, -0.5f, 0f), new Vector3(25f, 0.5f, 25f), Quaternion.Identity));
+        for (int i = 0; i < 40; i++)
+        {
+            var half = new Vector3(0.5f + random.NextSingle() * 1.5f, 1f, 0.5f + random.NextSingle() * 1.5f);
+            var center = new Vector3(random.NextSingle() * 44f - 22f, 1f, random.NextSingle() * 44f - 22f);
+            input.Shapes.Add(NavShape.Box(center, half, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle() * MathF.PI)));
+        }
+
+        var mesh = NavMeshCache.Bake(input);
+        navigation.Use(mesh);
+        var walkers = new List<NavAgent>();
+        while (walkers.Count < 12)
+        {
+            var from = new Vector3(random.NextSingle() * 44f - 22f, 0f, random.NextSingle() * 44f - 22f);
+            var to = new Vector3(random.NextSingle() * 44f - 22f, 0f, random.NextSingle() * 44f - 22f);
+            var probe = new NavPath();
+            if (mesh.SamplePosition(from, 0.5f, NavAreas.AllAreas, out var start) && mesh.CalculatePath(start.Position, to, NavAreas.AllAreas, probe)
+                && probe.Status == NavPathStatus.Complete)
+            {
+                var walker = Spawn($"walker {walkers.Count}", start.Position);
+                walker.AvoidsOthers = false;
+                walker.SetDestination(probe.End);
+                walkers.Add(walker);
+            }
+        }
+
+        Step(60 * 30);
+
+        Assert.All(walkers, w => Assert.True(w.RemainingDistance <= 0.1f, $"{w.Owner.Name} stuck {w.RemainingDistance} short at {w.Owner.Position}"));
+    }
+
     private NavAgent Spawn(string name, Vector3 position)
     {
         var obj = world.CreateObject(name);

@@ -57,6 +57,7 @@ public sealed class NavMeshQueryTests(NavTestLevelFixture level) : IClassFixture
     [InlineData(-25f, 0f, 0f, 4f, false)]
     [InlineData(0f, 0f, 11f, 0.5f, false)]  // in the gap, nothing under it
     [InlineData(0f, 1.5f, -2f, 0.3f, false)] // inside the wall
+    [InlineData(-100000f, 0f, 0f, float.MaxValue, true)] // far off the grid, any distance
     public void SamplePosition_FindsTheFloorOnlyWithinTheDistance(float x, float y, float z, float maxDistance, bool found)
     {
         var point = new Vector3(x, y, z);
@@ -95,6 +96,22 @@ public sealed class NavMeshQueryTests(NavTestLevelFixture level) : IClassFixture
         Assert.Equal(NavPathStatus.Complete, path.Status);
         Assert.True(path.Length > 8.5f, $"path length {path.Length}");
         Assert.All(path.Corners, c => Assert.False(MathF.Abs(c.X + 10f) < 1.9f && MathF.Abs(c.Z) < 1.9f));
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(20f, false)]
+    public void Path_ThroughACostlyArea_IsTakenOnlyWhenTheDetourCostsMore(float cost, bool straightThrough)
+    {
+        var input = new NavBuildInput();
+        input.Shapes.Add(NavShape.Box(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 0.5f, 10f), Quaternion.Identity));
+        input.Areas.Add(new NavAreaVolume("mud", cost, new Vector3(0f, 0f, 0f), new Vector3(2f, 1f, 6f)));
+        var muddy = NavMeshCache.Bake(input);
+        var path = new NavPath();
+
+        Assert.True(muddy.CalculatePath(new Vector3(-6f, 0f, 0f), new Vector3(6f, 0f, 0f), NavAreas.AllAreas, path));
+
+        Assert.Equal(straightThrough, path.Length < 12.5f);
     }
 
     [Fact]

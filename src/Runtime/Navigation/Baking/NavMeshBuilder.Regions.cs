@@ -166,6 +166,6 @@ internal static partial class NavMeshBuilder
 
         // Seen walking out through the side: +x has +z on the left, +z has -x, -x has -z, -z has +x.
         bool lowIsLeft = direction is 0 or 1;
-        return lowIsLeft ? new NavPortal(target, low, high) : new NavPortal(target, high, low);
+        return lowIsLeft ? new NavPortal(target, low, high, direction) : new NavPortal(target, high, low, direction);
     }
 }

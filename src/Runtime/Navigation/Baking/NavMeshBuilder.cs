@@ -9,8 +9,8 @@ namespace Ironcrest.Runtime.Navigation.Baking;
 /// </summary>
 internal static partial class NavMeshBuilder
 {
-    /// <summary>Grids past this many columns are refused: the level or the cell size is wrong.</summary>
-    public const long MaxColumns = 16_000_000;
+    /// <summary>Cells grown past this to fit the column budget make no useful mesh: the level is far too large.</summary>
+    public const float MaxGrownCellSize = 2f;
 
     public static NavMesh Build(NavBuildInput input)
     {
@@ -26,15 +26,33 @@ internal static partial class NavMeshBuilder
             return NavMesh.Empty(settings, input.AreaNames);
         }
 
+        if (input.Extent is { } extent)
+        {
+            min = new Vector3(MathF.Max(min.X, extent.Min.X), min.Y, MathF.Max(min.Z, extent.Min.Y));
+            max = new Vector3(MathF.Min(max.X, extent.Max.X), max.Y, MathF.Min(max.Z, extent.Max.Y));
+            if (min.X >= max.X || min.Z >= max.Z)
+            {
+                return NavMesh.Empty(settings, input.AreaNames);
+            }
+        }
+
         float cs = settings.CellSize, ch = settings.CellHeight;
+        double columns = (double)((max.X - min.X) / cs + 2f) * ((max.Z - min.Z) / cs + 2f);
+        if (columns > settings.ColumnBudget)
+        {
+            cs *= MathF.Sqrt((float)(columns / settings.ColumnBudget)) * 1.01f;
+            if (!(cs <= MaxGrownCellSize))
+            {
+                throw new ArgumentException(
+                    $"navigation bake of {max.X - min.X:0} x {max.Z - min.Z:0} units would need cells of {cs:0.00} units; limit the baked extent");
+            }
+
+            settings = settings with { CellSize = cs };
+        }
+
         min -= new Vector3(cs, ch, cs);
         max += new Vector3(cs, ch, cs);
         long width = (long)MathF.Ceiling((max.X - min.X) / cs), depth = (long)MathF.Ceiling((max.Z - min.Z) / cs);
-        if (width * depth > MaxColumns)
-        {
-            throw new ArgumentException(
-                $"navigation bake of {max.X - min.X:0} x {max.Z - min.Z:0} units at cell size {cs} needs {width * depth} columns, more than {MaxColumns}");
-        }
 
         int climbSteps = (int)MathF.Floor(settings.StepHeight / ch);
         int heightSteps = (int)MathF.Ceiling(settings.AgentHeight / ch);
@@ -46,6 +64,7 @@ internal static partial class NavMeshBuilder
             var vertices = shape.Vertices;
             var indices = shape.Indices;
             var collector = shape.IsConvexSolid ? solid : null;
+            collector?.Begin(field, vertices);
             for (int i = 0; i + 2 < indices.Count; i += 3)
             {
                 TriangleRasterizer.Rasterize(field, collector, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], shape.Walkable, minFloorNormalY);
