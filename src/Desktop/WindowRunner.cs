@@ -10,7 +10,8 @@ using Ironcrest.Runtime.UI;
 namespace Ironcrest.Desktop;
 
 /// <summary>
-/// Drives a session in the window, in real time. Per frame: window keys and the console, then the world's step
+/// Drives a session in the window, in real time. Per frame: window keys (F11 or Alt+Enter fullscreen, F12 a
+/// numbered screenshot in the data folder) and the console, then the world's step
 /// (its render phase begins the frame and draws the cameras, its screen phase the widgets), then the console on
 /// top, then the frame is shown (with a pending screenshot saved first). With <c>--screenshot</c> the run ends once
 /// the picture of the chosen frame is written, unless <c>--frames</c> sets its own end.
@@ -19,6 +20,12 @@ public static class WindowRunner
 {
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
+
+    /// <summary>Exit code when the window or the renderer cannot start on this machine's graphics.</summary>
+    public const int GraphicsFailedExitCode = 4;
+
+    /// <summary>The frame <c>--screenshot</c> captures when <c>--screenshot-frame</c> is not given.</summary>
+    public const long DefaultScreenshotFrame = 30;
 
     public static int Run(GameSession session, TextWriter errors)
     {
@@ -30,15 +37,22 @@ public static class WindowRunner
 
         var world = session.World;
         var options = session.Options;
-        using var window = GameWindow.Open(options.Fullscreen);
-        using var renderer = RaylibRenderer.Install(world);
+        if (OpenGraphics(session, errors) is not { } graphics)
+        {
+            return GraphicsFailedExitCode;
+        }
+
+        var (window, renderer) = graphics;
+
+        using var closeWindow = window;
+        using var releaseRenderer = renderer;
         using var widgets = RaylibUiPainter.Install(world);
         using var audio = RaylibAudioDevice.Install(world);
         var input = new RaylibInputSource(world.Input) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget };
         world.Input.AddSource(input);
         world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
-        long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? 1;
+        long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var frame = new Stopwatch();
         while (!session.ShouldStop && !window.CloseRequested)
@@ -47,6 +61,11 @@ public static class WindowRunner
             window.HandleShortcuts();
             console.Update();
             input.Suspended = console.IsOpen;
+            if (window.ScreenshotKeyPressed)
+            {
+                world.Log.Info(renderer.Capture(Path.Combine(DataDirectory.Resolve(options.DataDirectory), "screenshots") + Path.DirectorySeparatorChar));
+            }
+
             if (world.Clock.FrameCount + 1 == screenshotFrame)
             {
                 renderer.Capture(options.ScreenshotFile!);
@@ -70,5 +89,21 @@ public static class WindowRunner
         }
 
         return exitCode;
+    }
+
+    private static (GameWindow Window, RaylibRenderer Renderer)? OpenGraphics(GameSession session, TextWriter errors)
+    {
+        GameWindow? window = null;
+        try
+        {
+            window = GameWindow.Open(session.Options.Fullscreen);
+            return (window, RaylibRenderer.Install(session.World));
+        }
+        catch (InvalidOperationException error)
+        {
+            window?.Dispose();
+            errors.WriteLine($"ironcrest: {error.Message}");
+            return null;
+        }
     }
 }

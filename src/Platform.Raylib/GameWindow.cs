@@ -63,6 +63,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>True when the player asked to close the window.</summary>
     public bool CloseRequested => WindowShouldClose();
 
+    /// <summary>True in the frame F12 (numbered screenshot) goes down.</summary>
+    public bool ScreenshotKeyPressed => IsKeyPressed(KeyboardKey.F12);
+
     /// <summary>Handles the window's own keys (fullscreen toggle); call once per frame.</summary>
     public void HandleShortcuts()
     {

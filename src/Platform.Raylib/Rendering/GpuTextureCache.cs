@@ -3,10 +3,31 @@ using Raylib_cs;
 
 namespace Ironcrest.Platform.Raylib.Rendering;
 
-/// <summary>GPU copies of procedural textures, uploaded on first use and again whenever their pixels change.</summary>
+/// <summary>
+/// GPU copies of procedural textures, uploaded on first use and again whenever their pixels change. Copies unused
+/// for a while are released, like meshes, so pictures made and dropped at run time do not pile up on the GPU.
+/// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
-    private readonly Dictionary<ProceduralTexture, (Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private const int ReleaseAfterFrames = 600;
+
+    private readonly Dictionary<ProceduralTexture, (Texture2D Texture, int Version, long LastUsed)> textures = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % ReleaseAfterFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var (source, entry) in textures.Where(pair => frame - pair.Value.LastUsed > ReleaseAfterFrames).ToList())
+        {
+            Raylib_cs.Raylib.UnloadTexture(entry.Texture);
+            textures.Remove(source);
+        }
+    }
 
     public Texture2D Get(ProceduralTexture source)
     {
@@ -14,6 +35,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             if (entry.Version == source.Version)
             {
+                textures[source] = entry with { LastUsed = frame };
                 return entry.Texture;
             }
 
@@ -21,7 +43,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
 
         var texture = Upload(source);
-        textures[source] = (texture, source.Version);
+        textures[source] = (texture, source.Version, frame);
         return texture;
     }
 

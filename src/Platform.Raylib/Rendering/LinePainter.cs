@@ -39,6 +39,8 @@ internal sealed class LinePainter
             EndBlendMode();
         }
 
+        // Draw the batch while depth writes are still off (ending an alpha blend does not flush it).
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

@@ -16,6 +16,8 @@ internal sealed class ParticlePainter
     private readonly ProceduralTexture glow = MakeGlow();
     private readonly ProceduralTexture puff = MakePuff();
     private readonly List<(ParticleEmitter Emitter, float Distance)> order = [];
+    private Particle[] sorted = new Particle[256];
+    private float[] depths = new float[256];
 
     public ParticlePainter(GpuTextureCache textures) => this.textures = textures;
 
@@ -68,6 +70,8 @@ internal sealed class ParticlePainter
         }
 
         EndBlendMode();
+        // Draw the batch while depth writes are still off (ending an alpha blend does not flush it).
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -81,7 +85,7 @@ internal sealed class ParticlePainter
         var forward = view.Forward;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (ref readonly var p in emitter.Particles)
+        foreach (ref readonly var p in InDrawingOrder(emitter, settings, view))
         {
             float life = p.LifeFraction;
             var color = settings.ColorOverLife.Evaluate(life) * tint;
@@ -109,6 +113,33 @@ internal sealed class ParticlePainter
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // Blended particles go far to near so near smoke covers far smoke; additive ones add up in any order.
+    private ReadOnlySpan<Particle> InDrawingOrder(ParticleEmitter emitter, ParticleSettings settings, in CameraView view)
+    {
+        var live = emitter.Particles;
+        if (settings.Additive || live.Length < 2)
+        {
+            return live;
+        }
+
+        if (sorted.Length < live.Length)
+        {
+            sorted = new Particle[Math.Max(live.Length, sorted.Length * 2)];
+            depths = new float[sorted.Length];
+        }
+
+        var eye = view.Position;
+        var forward = view.Forward;
+        for (int i = 0; i < live.Length; i++)
+        {
+            sorted[i] = live[i];
+            depths[i] = -Vector3.Dot(live[i].Position - eye, forward);
+        }
+
+        Array.Sort(depths, sorted, 0, live.Length);
+        return sorted.AsSpan(0, live.Length);
     }
 
     private static void Quad(Vector3 center, Vector3 a, Vector3 b, GameColor color)

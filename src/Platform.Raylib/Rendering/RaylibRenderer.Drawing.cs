@@ -23,7 +23,7 @@ public sealed partial class RaylibRenderer
         DrawOpaque(drawList.Opaque, depth, depthInstanced, applyMaterials: false);
         shadowMap.End();
 
-        foreach (var shader in new[] { lit, litInstanced })
+        foreach (var shader in litShaders)
         {
             shader.SetShadowTexture(shadowMap.Depth);
             shader.Set("lightViewProj", shadowMap.LightViewProjection);
@@ -37,7 +37,7 @@ public sealed partial class RaylibRenderer
         int points = GatherPointLights(view.Position);
         var tint = lighting.LightMapTint.ToVector3();
         var fog = lighting.Fog;
-        foreach (var shader in new[] { lit, litInstanced })
+        foreach (var shader in litShaders)
         {
             shader.Set("viewPos", view.Position);
             shader.Set("sunDir", sunDirection);

@@ -40,6 +40,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly Vector3[] pointColors = new Vector3[Light.MaxPointLights];
     private readonly float[] pointRanges = new float[Light.MaxPointLights];
     private readonly List<Light> pointLights = [];
+    private readonly SceneShader[] litShaders;
+    private readonly SceneShader[] gradedShaders;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private string? pendingScreenshot;
     private bool frameOpen;
@@ -56,6 +58,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         shadowMap = new ShadowMap();
         sky = new SkyPainter();
         particles = new ParticlePainter(textures);
+        litShaders = [lit, litInstanced];
+        gradedShaders = [lit, litInstanced, sky.Shader];
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (!shadowMap.IsReady)
         {
@@ -81,6 +85,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
+        RenderCommands.Install(world);
         world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }
@@ -92,7 +97,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             return "error: screenshot needs a file path";
         }
 
-        pendingScreenshot = Path.GetFullPath(path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png");
+        pendingScreenshot = ScreenshotPath.Resolve(path);
         return $"screenshot will be written to {pendingScreenshot}";
     }
 
@@ -148,6 +153,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         meshes.BeginFrame();
+        textures.BeginFrame();
         drawCalls = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
@@ -161,11 +167,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         var sun = scene.Sun;
         var sunDirection = sun is null ? DefaultSunDirection : SafeDirection(sun.Owner.Forward);
         var sunColor = sun is null ? new Vector3(0.75f) : sun.Color.ToVector3() * sun.Intensity;
-        bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero
-            && (scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null)) is not null;
+        // The player's view: the shadow map is laid out around it, and labels and bars are drawn for it alone
+        // (overlay cameras would draw them a second time).
+        var viewer = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
+        bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
         if (shadows)
         {
-            DrawShadowMap(scene.MainCamera ?? cameras[0], sunDirection, lighting.ShadowDistance);
+            DrawShadowMap(viewer!, sunDirection, lighting.ShadowDistance);
         }
 
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
@@ -174,7 +182,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             var view = camera.View();
             ClearFor(camera, lighting);
             var grading = camera.Owner.Get<ColorGrading>() is { IsActiveAndEnabled: true } active ? active : null;
-            foreach (var shader in new[] { lit, litInstanced, sky.Shader })
+            foreach (var shader in gradedShaders)
             {
                 shader.ApplyGrading(grading, width, height);
             }
@@ -204,12 +212,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             lines.Draw(scene.Lines, view);
             particleCount += particles.Drawn;
             lineCount += lines.Drawn;
-            EndMode3D();
-            if (camera.DrawsWorldLabels)
+            if (camera == viewer && camera.DrawsWorldLabels)
             {
-                labels.Draw(scene, view, width, height);
+                labels.Draw(scene, view, height);
                 labelCount += labels.Drawn;
             }
+
+            EndMode3D();
         }
 
         Rlgl.SetClipPlanes(0.01, 1000.0);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ColorGrading = Ironcrest.Runtime.Rendering.ColorGrading;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using ColorGrading = Ironcrest.Runtime.Rendering.ColorGrading;
 using GameMaterial = Ironcrest.Runtime.Rendering.Material;
 
 namespace Ironcrest.Platform.Raylib.Rendering;

@@ -29,6 +29,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(framebuffer, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsReady = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
+        // No colour attachment: the texture entry only tells raylib the size of the viewport.
         target = new RenderTexture2D { Id = framebuffer, Depth = depth, Texture = new Texture2D { Width = Resolution, Height = Resolution } };
     }
 

@@ -39,7 +39,7 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.15f);
 
-    /// <summary>Whether this camera draws world-space labels and bars (the world camera does; overlay cameras need not).</summary>
+    /// <summary>Whether world-space labels and bars show in this camera's view. They are drawn for the main camera only (or the first camera when none is main).</summary>
     public bool DrawsWorldLabels { get; set; } = true;
 
     /// <summary>The main camera of <paramref name="world"/>; see <see cref="RenderScene.MainCamera"/>.</summary>

@@ -42,7 +42,7 @@ public sealed class DrawList
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
+            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material)
             {
                 continue;
             }

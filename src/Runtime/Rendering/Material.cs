@@ -34,7 +34,7 @@ public sealed class Material
     /// <summary>0 = matte, 1 = glossy highlight from the sun.</summary>
     public float Glossiness { get; set; } = 0.1f;
 
-    /// <summary>A transparent copy-free helper: sets the alpha and switches to alpha blending.</summary>
+    /// <summary>Sets the alpha and switches this material to alpha blending; returns it for chaining.</summary>
     public Material MakeTransparent(float alpha)
     {
         Color = Color.WithAlpha(alpha);

@@ -27,6 +27,7 @@ public sealed class NullRenderer : IRenderer
         var renderer = new NullRenderer(world);
         world.Services.Set<IRenderer>(renderer);
         world.Systems.Add(FramePhase.Render, "render.null", renderer.Render);
+        RenderCommands.Install(world);
         world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
         return renderer;
     }

@@ -204,7 +204,7 @@ public sealed class ParticleEmitter : Behaviour
         return new Particle
         {
             Position = Owner.Position + offset,
-            Velocity = direction * settings.Speed.Pick(rng),
+            Velocity = direction * settings.Speed.Pick(rng) + settings.Velocity,
             Lifetime = lifetime,
             StartSize = settings.Size.Pick(rng),
             Rotation = rng.Range(0f, 360f),

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironcrest.Runtime.Rendering;
 
 /// <summary>
@@ -25,6 +27,9 @@ public sealed class ParticleSettings
 
     /// <summary>Start speed in metres per second along the emission direction.</summary>
     public FloatRange Speed { get; set; } = new(1f, 2f);
+
+    /// <summary>World-space velocity added to every new particle (wind, a moving emitter's drift), metres per second.</summary>
+    public Vector3 Velocity { get; set; }
 
     /// <summary>Start size (width of the billboard) in metres.</summary>
     public FloatRange Size { get; set; } = new(0.2f, 0.3f);

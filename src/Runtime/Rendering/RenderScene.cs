@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Scenes;
 
 namespace Ironcrest.Runtime.Rendering;
 
@@ -9,9 +10,18 @@ namespace Ironcrest.Runtime.Rendering;
 /// </summary>
 public sealed class RenderScene
 {
+    private readonly World world;
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> cameraOrder = [];
     private bool cameraOrderDirty = true;
+    private SceneLighting lighting = new();
+    private LoadedScene lightingScene;
+
+    private RenderScene(World world)
+    {
+        this.world = world;
+        lightingScene = world.Scenes.Active;
+    }
 
     public List<MeshRenderer> Renderers { get; } = [];
     public List<Light> Lights { get; } = [];
@@ -23,8 +33,23 @@ public sealed class RenderScene
     /// <summary>Active cameras in scene order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    /// <summary>The scene's lighting, sky and fog settings.</summary>
-    public SceneLighting Lighting { get; } = new();
+    /// <summary>
+    /// The active scene's lighting, sky and fog settings. Every scene load starts from the defaults, so one
+    /// scene's night or fog never leaks into the next.
+    /// </summary>
+    public SceneLighting Lighting
+    {
+        get
+        {
+            if (!ReferenceEquals(lightingScene, world.Scenes.Active))
+            {
+                lightingScene = world.Scenes.Active;
+                lighting = new SceneLighting();
+            }
+
+            return lighting;
+        }
+    }
 
     /// <summary>The render scene of <paramref name="world"/>, created and registered as a service on first use.</summary>
     public static RenderScene Of(World world)
@@ -34,7 +59,7 @@ public sealed class RenderScene
             return scene;
         }
 
-        scene = new RenderScene();
+        scene = new RenderScene(world);
         world.Services.Set(scene);
         return scene;
     }

@@ -21,7 +21,9 @@ public sealed class SceneLighting
     public FogSettings Fog { get; } = new();
 
     /// <summary>How dark shadowed surfaces get under the sun: 0 no shadows, 1 the sun's light removed completely.</summary>
-    public float ShadowStrength { get; set; } = 0.85f;
+    public float ShadowStrength { get; set; } = DefaultShadowStrength;
+
+    public const float DefaultShadowStrength = 0.85f;
 
     /// <summary>Half-size in metres of the square around the camera that the sun's shadow map covers.</summary>
     public float ShadowDistance { get; set; } = 40f;
@@ -31,6 +33,25 @@ public sealed class SceneLighting
 
     /// <summary>The tint taken from light map 0 at the last <see cref="ApplyLightMaps"/> (white with none).</summary>
     public Color LightMapTint => appliedLightMapTint;
+
+    /// <summary>
+    /// Puts <paramref name="map"/> at <paramref name="index"/>; an index one past the end appends, so "replace the
+    /// first light map" also works on a scene that had none. Call <see cref="ApplyLightMaps"/> afterwards.
+    /// Throws <see cref="ArgumentOutOfRangeException"/> beyond that.
+    /// </summary>
+    public void SetLightMap(int index, LightMap map)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(index, lightMaps.Count);
+        if (index == lightMaps.Count)
+        {
+            lightMaps.Add(map);
+        }
+        else
+        {
+            lightMaps[index] = map;
+        }
+    }
 
     /// <summary>Makes the current light maps take effect.</summary>
     public void ApplyLightMaps() =>

@@ -61,5 +61,7 @@ public sealed partial class UiRouter
         {
             list.Add(new UiDrawCommand.Clip(null));
         }
+
+        Overlay.AppendTo(list, world.Input.ScreenWidth, world.Input.ScreenHeight);
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class UiRouter
         return router;
     }
 
+    /// <summary>Immediate-mode labels drawn over every canvas this frame.</summary>
+    public UiOverlay Overlay { get; } = new();
+
     /// <summary>The active canvases in draw order (sort order, then creation order).</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -47,6 +50,7 @@ public sealed partial class UiRouter
 
     private void RunUserInterfacePhase()
     {
+        Overlay.Clear();
         Layout();
         RoutePointers();
     }

@@ -22,9 +22,29 @@ public sealed class WidgetEvent
     /// <summary>Binds a handler with a fixed argument (a level button bound to `levelSelected`(3)).</summary>
     public bool Add<T>(Action<T> handler, T argument) => AddBinding(new Binding(handler, argument, _ => handler(argument)));
 
+    /// <summary>
+    /// Binds a handler under a key, replacing whatever was bound under that key before; for handlers made fresh each
+    /// time (lambdas capturing a panel's state), which the same-handler rule cannot recognise.
+    /// </summary>
+    public void Set(string key, Action handler)
+    {
+        int index = bindings.FindIndex(b => Equals(b.Key, key));
+        var binding = new Binding(handler, null, _ => handler()) { Key = key };
+        if (index >= 0)
+        {
+            bindings[index] = binding;
+        }
+        else
+        {
+            bindings.Add(binding);
+        }
+    }
+
     public bool Remove(Action handler) => bindings.RemoveAll(b => b.Matches(handler, null)) > 0;
 
     public bool Remove<T>(Action<T> handler, T argument) => bindings.RemoveAll(b => b.Matches(handler, argument)) > 0;
+
+    public bool Remove(string key) => bindings.RemoveAll(b => b.Key == key) > 0;
 
     public void Clear() => bindings.Clear();
 
@@ -57,6 +77,9 @@ public sealed class WidgetEvent
 
     internal readonly record struct Binding(Delegate Handler, object? Argument, Action<object?> Run)
     {
+        /// <summary>The key of a keyed binding (<see cref="Set"/>), else null.</summary>
+        public string? Key { get; init; }
+
         public bool Matches(Delegate handler, object? argument) => Handler.Equals(handler) && Equals(Argument, argument);
     }
 }

@@ -31,7 +31,11 @@ public class ParticleTests
     {
         var emitter = Emitter(new ParticleSettings
         {
-            Duration = 0.3f, Looping = false, Rate = 0f, Bursts = [new(0f, 10), new(0.2f, 5)], Lifetime = new(0.5f, 0.5f),
+            Duration = 0.3f,
+            Looping = false,
+            Rate = 0f,
+            Bursts = [new(0f, 10), new(0.2f, 5)],
+            Lifetime = new(0.5f, 0.5f),
         });
         Assert.Equal(10, emitter.ParticleCount);
         world.StepSeconds(0.25f);
@@ -76,6 +80,14 @@ public class ParticleTests
         world.StepSeconds(1f);
         Assert.Equal(1f - 9.81f / 2f, falling.Particles[0].Position.Y, 0.3f);
         Assert.True(rising.Particles[0].Position.Y > 2f);
+    }
+
+    [Fact]
+    public void Velocity_IsAddedToEveryNewParticle()
+    {
+        var emitter = Emitter(new ParticleSettings { Rate = 0f, Speed = 0f, Velocity = new Vector3(2f, 0f, 0f), PlayOnActivate = false });
+        emitter.Emit(3);
+        Assert.All(emitter.Particles.ToArray(), p => Assert.Equal(new Vector3(2f, 0f, 0f), p.Velocity));
     }
 
     [Fact]

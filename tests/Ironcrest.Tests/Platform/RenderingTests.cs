@@ -8,8 +8,9 @@ using static Raylib_cs.Raylib;
 
 namespace Ironcrest.Tests.Platform;
 
-/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>Draws small scenes in a hidden window and reads the pixels back before the frame is shown. The window is
+/// process-wide state, hence the Statics collection.</summary>
+[Collection("Statics")]
 public class RenderingTests
 {
     private const int Width = 320;
@@ -130,6 +131,63 @@ public class RenderingTests
             // Two calls: the boxes into the default sun's shadow map, then into the camera's picture.
             Assert.Equal((40, 1, 2), (renderer.LastFrame.VisibleRenderers, renderer.LastFrame.CulledRenderers, renderer.LastFrame.DrawCalls));
             Assert.Equal((255, 128, 0), Pixel(image, Width / 2 + 16, Height / 2 + 1));
+        });
+    }
+
+    [DisplayFact]
+    public void OverlayCamera_DrawsOnTopOfTheWorldCamera_KeepingItsPicture()
+    {
+        Render(world =>
+        {
+            world.CreateObject("world cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0f, 0f, 1f) });
+            Block(world, new Vector3(0f, 0f, 10f), new Color(1f, 0f, 0f), new Vector3(4f));
+            var overlay = world.CreateObject("overlay cam");
+            overlay.Position = new Vector3(100f, 0f, 0f);
+            overlay.Add(new Camera { Clear = CameraClear.DepthOnly, Depth = 1f });
+            // Behind the red block as the world camera sees it, but drawn later by the overlay camera after a depth clear.
+            Block(world, new Vector3(100f, 0f, 20f), new Color(0f, 1f, 0f));
+        }, (image, renderer) =>
+        {
+            Assert.Equal(2, renderer.LastFrame.Cameras);
+            Assert.Equal((0, 255, 0), Pixel(image, Width / 2, Height / 2));
+            Assert.Equal((255, 0, 0), Pixel(image, Width / 2 + 25, Height / 2));
+            Assert.Equal((0, 0, 255), Pixel(image, 5, 5));
+        });
+    }
+
+    [DisplayFact]
+    public void WorldLabels_FaceTheCamera_AndHideBehindWalls()
+    {
+        Render(world =>
+        {
+            world.CreateObject("cam").Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0f, 0f, 1f) });
+            foreach (float x in new[] { -3f, 3f })
+            {
+                var post = world.CreateObject("post");
+                post.Position = new Vector3(x, -2.2f, 10f);
+                post.Add(new WorldLabel { Text = "HHHH", Height = 1f, Color = Color.White });
+            }
+
+            Block(world, new Vector3(-3f, 0f, 5f), Color.Black, new Vector3(6f, 6f, 0.2f));
+        }, (image, _) =>
+        {
+            int WhiteIn(int from, int to)
+            {
+                int count = 0;
+                for (int y = 0; y < Height; y++)
+                {
+                    for (int x = from; x < to; x++)
+                    {
+                        var (r, g, b) = Pixel(image, x, y);
+                        count += r > 200 && g > 200 && b > 200 ? 1 : 0;
+                    }
+                }
+
+                return count;
+            }
+
+            Assert.True(WhiteIn(Width / 2, Width) > 100, "the label in the open should show");
+            Assert.Equal(0, WhiteIn(0, Width / 2));
         });
     }
 }

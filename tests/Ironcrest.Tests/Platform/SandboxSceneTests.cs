@@ -26,12 +26,15 @@ public class SandboxSceneTests
     [InlineData("sky night", "sky set to night")]
     [InlineData("sky dusk", "sky set to dusk")]
     [InlineData("sky purple", "error: unknown sky \"purple\"")]
-    public void SkyCommand_SwitchesTheSkyAtRunTime_OrNamesTheChoices(string command, string answer)
+    [InlineData("shadows off", "sun shadows off")]
+    [InlineData("fog on", "fog on")]
+    [InlineData("fog maybe", "error: expected on or off")]
+    public void LookCommands_ChangeTheSceneAtRunTime_OrSayWhatIsWrong(string command, string answer)
     {
         using var run = new ExecutableRun();
         string log = Path.Combine(run.DataDirectory, "ironcrest.log");
         var (code, _) = run.Run("--headless", "--scene", "Sandbox", "--frames", "5", "--exec", command);
         Assert.Equal(0, code);
-        Assert.Contains(answer, File.ReadAllText(log));
+        Assert.Contains($" : {answer}", File.ReadAllText(log));
     }
 }

@@ -4,7 +4,6 @@ using static Raylib_cs.Raylib;
 namespace Ironcrest.Tests.Platform;
 
 /// <summary>End to end: the real executable opens its window on Xvfb, shows "Sandbox" and writes frame 30 as a PNG.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class SandboxScreenshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ironcrest-shot").FullName;
@@ -15,7 +14,8 @@ public sealed class SandboxScreenshotTests : IDisposable
     public void Sandbox_Screenshot_ShowsSkyLitGroundAndShadows()
     {
         string shot = Path.Combine(folder, "shots", "sandbox.png");
-        var (exitCode, output) = RunGame("--scene", "Sandbox", "--screenshot", shot, "--screenshot-frame", "30", "--data-dir", folder);
+        var (exitCode, output) = RunGame("--scene", "Sandbox", "--screenshot", shot, "--screenshot-frame", "30", "--data-dir", folder,
+            "--exec", "timescale 0");
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
 
@@ -41,16 +41,50 @@ public sealed class SandboxScreenshotTests : IDisposable
             var ground = Mean(bottom);
             Assert.True(ground.G > ground.R && ground.G > ground.B, $"the bottom of the picture should be grass, is {ground}");
 
-            // Shadows of the trees, rocks and props: a share of the grass much darker than grass in the sun.
-            var grass = pixels.Skip(pixels.Count / 3).Where(p => p.G > p.R + 10 && p.G > p.B + 10).Select(Luminance).Order().ToList();
-            Assert.True(grass.Count > 1000, "too little grass in view");
-            float median = grass[grass.Count / 2];
-            float shadowed = grass.Count(l => l < 0.7f * median) / (float)grass.Count;
-            Assert.True(shadowed > 0.015f, $"no shadows on the grass: {shadowed:P1} of it is darker than 70 % of the median {median}");
+            Assert.True(pixels.Count(p => p.G > p.R + 10 && p.G > p.B + 10) > 1000, "too little grass in view");
         }
         finally
         {
             UnloadImage(image);
+        }
+
+        // The same frame with the sun's shadows switched off. Both runs freeze the game clock after the first frame
+        // and the showcase camera turns a fixed step per frame, so only the shadows differ: shadowed surfaces are
+        // the ones that get clearly brighter, and almost nothing gets darker.
+        string unshadowed = Path.Combine(folder, "shots", "no-shadows.png");
+        Assert.Equal(0, RunGame("--scene", "Sandbox", "--screenshot", unshadowed, "--screenshot-frame", "30", "--data-dir", folder,
+            "--exec", "timescale 0; shadows off").ExitCode);
+        var (darkened, brightened, total) = CompareLight(shot, unshadowed);
+        Assert.True(darkened > total / 400 && darkened > 10 * brightened,
+            $"shadows should darken a part of the picture: {darkened} of {total} samples darker with shadows, {brightened} brighter");
+    }
+
+    private static (int Darkened, int Brightened, int Total) CompareLight(string withShadows, string withoutShadows)
+    {
+        var a = LoadImage(withShadows);
+        var b = LoadImage(withoutShadows);
+        try
+        {
+            int darkened = 0, brightened = 0, total = 0;
+            for (int y = 0; y < a.Height; y += 4)
+            {
+                for (int x = 0; x < a.Width; x += 4)
+                {
+                    var p = GetImageColor(a, x, y);
+                    var q = GetImageColor(b, x, y);
+                    float lit = Luminance((p.R, p.G, p.B)), unlit = Luminance((q.R, q.G, q.B));
+                    darkened += lit < 0.75f * unlit ? 1 : 0;
+                    brightened += unlit < 0.75f * lit ? 1 : 0;
+                    total++;
+                }
+            }
+
+            return (darkened, brightened, total);
+        }
+        finally
+        {
+            UnloadImage(a);
+            UnloadImage(b);
         }
     }
 

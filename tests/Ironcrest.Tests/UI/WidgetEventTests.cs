@@ -34,6 +34,28 @@ public class WidgetEventTests
     }
 
     [Fact]
+    public void KeyedListener_IsReplaced_NotStacked_KeepingItsPlace()
+    {
+        var ui = new UiTestWorld();
+        var button = ui.Button("Next", System.Numerics.Vector2.Zero);
+        var calls = new List<string>();
+        for (int shown = 1; shown <= 3; shown++)
+        {
+            int showing = shown;
+            button.Click.Set("panel", () => calls.Add($"panel shown {showing}"));
+            button.Click.Add(Record);
+        }
+
+        ui.Router.ClickWidget("Next");
+        button.Click.Remove("panel");
+        ui.Router.ClickWidget("Next");
+
+        Assert.Equal(["panel shown 3", "record", "record"], calls);
+
+        void Record() => calls.Add("record");
+    }
+
+    [Fact]
     public void FailingListener_IsLogged_AndLaterListenersStillRun()
     {
         var ui = new UiTestWorld();

@@ -7,17 +7,20 @@ internal sealed class SandboxLooks
 {
     public Material Grass { get; } = new(new Color(0.42f, 0.55f, 0.28f), TextureFactory.Ground(new Color(0.85f, 0.95f, 0.7f)))
     {
-        Name = "grass", TextureScale = new(60f, 60f),
+        Name = "grass",
+        TextureScale = new(60f, 60f),
     };
 
     public Material Concrete { get; } = new(new Color(0.5f, 0.5f, 0.48f), TextureFactory.Tiles(new Color(0.95f, 0.95f, 0.93f), new Color(0.6f, 0.6f, 0.6f)))
     {
-        Name = "concrete", TextureScale = new(0.5f, 0.5f),
+        Name = "concrete",
+        TextureScale = new(0.5f, 0.5f),
     };
 
     public Material Brick { get; } = new(new Color(0.72f, 0.36f, 0.26f), TextureFactory.Bricks(new Color(1f, 0.95f, 0.9f), new Color(0.75f, 0.72f, 0.68f)))
     {
-        Name = "brick", TextureScale = new(0.5f, 0.5f),
+        Name = "brick",
+        TextureScale = new(0.5f, 0.5f),
     };
 
     public Material Crate { get; } = new(new Color(0.7f, 0.52f, 0.3f), TextureFactory.Planks(new Color(1f, 0.9f, 0.75f))) { Name = "crate" };
@@ -25,14 +28,16 @@ internal sealed class SandboxLooks
     public Material Camo { get; } = new(Color.White, TextureFactory.Camouflage(
         new Color(0.33f, 0.38f, 0.22f), new Color(0.22f, 0.24f, 0.16f), new Color(0.5f, 0.45f, 0.32f)))
     {
-        Name = "camouflage", Glossiness = 0.05f,
+        Name = "camouflage",
+        Glossiness = 0.05f,
     };
 
     public Material Steel { get; } = new(new Color(0.45f, 0.48f, 0.5f)) { Name = "steel", Glossiness = 0.7f };
 
     public Material Barrel { get; } = new(new Color(0.2f, 0.35f, 0.6f), TextureFactory.Stripes(new Color(1f, 1f, 1f), new Color(0.8f, 0.8f, 0.8f), 4))
     {
-        Name = "oil drum", Glossiness = 0.4f,
+        Name = "oil drum",
+        Glossiness = 0.4f,
     };
 
     public Material TrafficCone { get; } = new(new Color(1f, 0.45f, 0.08f)) { Name = "traffic cone", Glossiness = 0.3f };

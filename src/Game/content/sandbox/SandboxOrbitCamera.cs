@@ -4,7 +4,7 @@ using Ironcrest.Runtime.Mathematics;
 
 namespace Ironcrest.Game.Content.Sandbox;
 
-/// <summary>Circles the camera slowly around the showcase; "Horizontal" turns it faster either way, "Vertical" zooms.</summary>
+/// <summary>Circles the camera slowly around the showcase (a fixed step per frame); "Horizontal" turns it faster either way, "Vertical" zooms.</summary>
 public sealed class SandboxOrbitCamera : Behaviour
 {
     public Vector3 Focus { get; set; } = new(0f, 1.5f, 3f);
@@ -18,7 +18,8 @@ public sealed class SandboxOrbitCamera : Behaviour
     protected override void OnAfterFrame()
     {
         float dt = Clock.UnscaledDeltaTime;
-        Yaw += (DegreesPerSecond + Input.GetAxis("Horizontal") * 60f) * dt;
+        // The idle turn is a fixed step per frame, so frame N looks the same on every machine (screenshot tests).
+        Yaw += DegreesPerSecond / 60f + Input.GetAxis("Horizontal") * 60f * dt;
         Distance = Math.Clamp(Distance - Input.GetAxis("Vertical") * 10f * dt, 6f, 45f);
         Place();
     }

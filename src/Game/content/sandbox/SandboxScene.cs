@@ -224,12 +224,20 @@ public static class SandboxScene
         Place(world, "Turret Stand", Primitives.Cylinder(0.1f, 0.9f), looks.Steel, new Vector3(7f, 0.6f, 1.6f), Vector3.One);
         var laser = world.CreateObject("Laser").Add(new LineRenderer
         {
-            StartWidth = 0.09f, EndWidth = 0.03f, StartColor = new Color(1f, 0.2f, 0.1f), EndColor = new Color(1f, 0.9f, 0.2f, 0.6f), Additive = true,
+            StartWidth = 0.09f,
+            EndWidth = 0.03f,
+            StartColor = new Color(1f, 0.2f, 0.1f),
+            EndColor = new Color(1f, 0.9f, 0.2f, 0.6f),
+            Additive = true,
         });
         laser.PositionCount = 24;
         var tracer = world.CreateObject("Tracer").Add(new LineRenderer
         {
-            StartWidth = 0.02f, EndWidth = 0.06f, StartColor = new Color(1f, 0.7f, 0.2f, 0f), EndColor = new Color(1f, 0.95f, 0.6f), Additive = true,
+            StartWidth = 0.02f,
+            EndWidth = 0.06f,
+            StartColor = new Color(1f, 0.7f, 0.2f, 0f),
+            EndColor = new Color(1f, 0.95f, 0.6f),
+            Additive = true,
         });
         tracer.PositionCount = 2;
         var rope = world.CreateObject("Cable").Add(new LineRenderer { StartWidth = 0.04f, EndWidth = 0.04f, StartColor = new Color(0.1f, 0.1f, 0.1f), EndColor = new Color(0.15f, 0.15f, 0.15f) });

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironcrest.Game.Content.Icons;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
@@ -46,7 +47,7 @@ public static class SandboxWidgetPanel
         BuildButtons(world, root, oneShots);
         BuildChoices(world, root);
         BuildFills(world, root);
-        BuildIcons(world, root);
+        BuildIcons(world, root, BuildAtlasPanel(canvas.Owner));
         BuildSoundList(world, root, oneShots, loops, status);
         BuildHudCluster(canvas.Owner);
     }
@@ -69,7 +70,7 @@ public static class SandboxWidgetPanel
 
         var pause = UiFactory.Button(root, "Pause Button", "", new Vector2(90f, 90f), UiColor.Clear);
         Top(pause.Rect, 560f, 100f, 90f, 90f);
-        var pauseIcon = UiFactory.Image(pause.Owner, "Icon", SandboxIcons.Atlas.Get("pause"), UiColor.White);
+        var pauseIcon = UiFactory.Image(pause.Owner, "Icon", GameIcons.Atlas.Get("pause"), UiColor.White);
         pauseIcon.RaycastTarget = false;
         pauseIcon.Rect.Stretch();
         pause.TargetGraphic = pauseIcon;
@@ -151,18 +152,22 @@ public static class SandboxWidgetPanel
         ringTween.Cycles = 0;
     }
 
-    private static void BuildIcons(World world, SceneObject root)
+    private static readonly string[] StripIcons = ["pistol", "grenade", "health", "pause", "soundOn", "reload", "fire", "cash"];
+
+    /// <summary>A row of atlas icons; the cash icon pulses, and a click on any of them shows or hides the whole atlas.</summary>
+    private static void BuildIcons(World world, SceneObject root, SceneObject atlasPanel)
     {
         var strip = UiFactory.Container(root, "Icon Strip");
         Top(strip, 30f, 580f, 700f, 84f);
         var layout = strip.Owner.Add<HorizontalLayout>();
         layout.Spacing = 8f;
         layout.StretchHeight = false;
-        foreach (string name in SandboxIcons.Atlas.Names)
+        foreach (string name in StripIcons)
         {
-            var icon = UiFactory.Image(strip.Owner, $"Icon {name}", SandboxIcons.Atlas.Get(name), UiColor.White);
+            var icon = UiFactory.Image(strip.Owner, $"Icon {name}", GameIcons.Atlas.Get(name), UiColor.White);
             icon.Rect.Size = new Vector2(80f, 80f);
             icon.PreserveAspect = true;
+            icon.Owner.Add<Button>().Click.Add(() => atlasPanel.SetActive(!atlasPanel.ActiveSelf));
             if (name == "cash")
             {
                 var pulse = Tweener.Of(world).Scale(icon.Owner, new Vector3(1.15f, 1.15f, 1f), 0.6f);
@@ -171,6 +176,28 @@ public static class SandboxWidgetPanel
                 pulse.Cycles = 0;
             }
         }
+    }
+
+    /// <summary>Every sprite of the game's atlas in a grid, by name.</summary>
+    private static SceneObject BuildAtlasPanel(SceneObject canvas)
+    {
+        var panel = UiFactory.Panel(canvas, "Atlas Panel", new Vector2(700f, 690f));
+        panel.Rect.Place(new Vector2(1f, 0f), new Vector2(-30f, 90f), panel.Rect.Size);
+        var title = UiFactory.Label(panel.Owner, "Atlas Title", $"Sprite atlas: {GameIcons.Names.Count} sprites drawn in code", 28f, TextAlign.Left);
+        Top(title.Rect, 24f, 14f, 660f, 44f);
+        var grid = UiFactory.Container(panel.Owner, "Atlas Grid");
+        Top(grid, 24f, 66f, 660f, 600f);
+        var layout = grid.Owner.Add<GridLayout>();
+        layout.Columns = 8;
+        layout.CellSize = new Vector2(76f, 76f);
+        layout.Spacing = 8f;
+        foreach (string name in GameIcons.Names)
+        {
+            var icon = UiFactory.Image(grid.Owner, $"Atlas {name}", GameIcons.Atlas.Get(name), UiColor.White);
+            icon.PreserveAspect = true;
+        }
+
+        return panel.Owner;
     }
 
     private static void BuildSoundList(World world, SceneObject root, AudioSource oneShots, AudioSource loops, TextLabel status)
@@ -230,13 +257,13 @@ public static class SandboxWidgetPanel
     {
         var bar = UiFactory.Panel(canvas, "Cash Bar", new Vector2(360f, 84f));
         bar.Rect.Place(new Vector2(1f, 1f), new Vector2(-30f, -30f), bar.Rect.Size);
-        var icon = UiFactory.Image(bar.Owner, "Cash Icon", SandboxIcons.Atlas.Get("cash"), UiColor.White);
+        var icon = UiFactory.Image(bar.Owner, "Cash Icon", GameIcons.Atlas.Get("cash"), UiColor.White);
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(64f, 64f));
         var amount = UiFactory.Label(bar.Owner, "Cash Text", "12,500", 40f, TextAlign.Right, UiColor.FromRgb(0xFFE08A));
         amount.Bold = true;
         amount.Shadow = true;
         amount.Rect.Stretch(90f, 0f, 20f, 0f);
-        var hint = UiFactory.Label(canvas, "Sandbox Hint", "Widgets demo: every control here is live. Keys 1-4 or the drop-down switch the sky.", 26f, TextAlign.Right, UiColor.FromRgb(0xE8EEF4));
+        var hint = UiFactory.Label(canvas, "Sandbox Hint", "Every control here is live: the drop-down switches the sky, an icon shows or hides the atlas.", 26f, TextAlign.Right, UiColor.FromRgb(0xE8EEF4));
         hint.Shadow = true;
         hint.Rect.Place(new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(1100f, 40f));
     }
