@@ -85,6 +85,8 @@ public sealed partial class GameController : Behaviour
         {
             ads.OnRewardedVideoCallBack -= OnRewardedVideoCall;
         }
+
+        UnregisterPopUpHandlers();
     }
 
     public void SetPlayer()
@@ -206,9 +208,9 @@ public sealed partial class GameController : Behaviour
 
         if (cam.Exists())
         {
-            foreach (var grading in cam!.GetAll<IColourGrading>())
+            foreach (var grading in cam!.GetAll<ColorGrading>())
             {
-                grading.EnableGrading();
+                grading.Enabled = true;
             }
         }
     }

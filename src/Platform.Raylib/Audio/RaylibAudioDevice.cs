@@ -42,7 +42,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         try
         {
+            AlsaErrorSilencer.Install();
+            // The library's own warning would repeat ours; it is quieted for the probe only.
+            SetTraceLogLevel(TraceLogLevel.Error);
             InitAudioDevice();
+            SetTraceLogLevel(TraceLogLevel.Warning);
             if (IsAudioDeviceReady())
             {
                 return new RaylibAudioDevice();

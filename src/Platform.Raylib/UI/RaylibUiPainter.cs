@@ -20,6 +20,7 @@ public sealed class RaylibUiPainter : IUiProjection, IDisposable
     private readonly UiFontCache fonts = new();
     private readonly UiTextureCache textures = new();
     private readonly UiTextPainter text;
+    private readonly Texture2D white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private RaylibUiPainter(World world)
     {
@@ -118,16 +119,20 @@ public sealed class RaylibUiPainter : IUiProjection, IDisposable
     {
         var dest = ToScreen(quad.Rect, height);
         var tint = UiTextPainter.ToRaylib(quad.Color);
-        if (quad.Sprite is not { } sprite)
+        var texture = quad.Sprite is { } sprite ? textures.Get(sprite) : white;
+        var source = quad.Sprite is { } picture
+            ? new Rectangle(quad.Uv.X * picture.Width, (1f - quad.Uv.YMax) * picture.Height, quad.Uv.Width * picture.Width, quad.Uv.Height * picture.Height)
+            : new Rectangle(0f, 0f, 1f, 1f);
+        if (quad.RotationDegrees == 0f)
         {
-            DrawRectangleRec(dest, tint);
+            DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
             return;
         }
 
-        var texture = textures.Get(sprite);
-        var uv = quad.Uv;
-        var source = new Rectangle(uv.X * sprite.Width, (1f - uv.YMax) * sprite.Height, uv.Width * sprite.Width, uv.Height * sprite.Height);
-        DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        // Drawn about the pivot; the window's y runs down, so a counter-clockwise turn is a negative angle here.
+        var pivot = new Vector2(quad.Pivot.X, height - quad.Pivot.Y);
+        var origin = pivot - new Vector2(dest.X, dest.Y);
+        DrawTexturePro(texture, source, new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height), origin, -quad.RotationDegrees, tint);
     }
 
     /// <summary>Nine pieces: corners at the border size, edges stretched one way, the centre both ways.</summary>

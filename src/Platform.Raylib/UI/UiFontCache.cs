@@ -14,6 +14,9 @@ internal sealed class UiFontCache : IDisposable
     private const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int LoadsPerFrame = 2;
 
+    // Large rasters are big textures: past this many, new sizes borrow the nearest loaded one.
+    private const int MaxRasters = 24;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<(bool Bold, int Size), Font> fonts = [];
@@ -39,7 +42,7 @@ internal sealed class UiFontCache : IDisposable
             return (font, size);
         }
 
-        if (loadsThisFrame < LoadsPerFrame)
+        if (loadsThisFrame < LoadsPerFrame && fonts.Count < MaxRasters)
         {
             loadsThisFrame++;
             font = LoadFontEx(bold ? BoldPath : RegularPath, size, Codepoints, Codepoints.Length);

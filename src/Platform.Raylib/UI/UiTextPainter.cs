@@ -13,21 +13,28 @@ internal sealed class UiTextPainter(UiFontCache fonts)
     public void Draw(UiDrawCommand.Text text, int screenHeight)
     {
         var rect = text.Rect;
-        float size = text.SizePixels;
-        float minimum = text.ShrinkToFit ? size * 0.5f : size;
+        if (!float.IsFinite(text.SizePixels) || text.SizePixels < 1f)
+        {
+            return;
+        }
+
+        // The wanted size only shrinks; the font cache may round it to a raster size, which is what is drawn.
+        float wanted = text.SizePixels;
+        float minimum = text.ShrinkToFit ? wanted * 0.5f : wanted;
         Font font;
+        float size;
         List<string> lines;
         while (true)
         {
-            (font, size) = fonts.Get(text.Bold, size);
+            (font, size) = fonts.Get(text.Bold, wanted);
             lines = Layout(text.Value, font, size, text.Wrap ? rect.Width : float.MaxValue);
             bool fits = lines.Count * size * LineSpacing <= rect.Height + 1f && lines.All(l => Measure(font, l, size) <= rect.Width + 1f);
-            if (fits || size <= minimum)
+            if (fits || wanted <= minimum)
             {
                 break;
             }
 
-            size = MathF.Max(minimum, size * 0.9f);
+            wanted = MathF.Max(minimum, wanted * 0.9f);
         }
 
         float blockHeight = lines.Count * size * LineSpacing;

@@ -4,8 +4,9 @@ namespace Ironcrest.Runtime.Audio;
 
 /// <summary>
 /// Mixes the playing voices into stereo at <see cref="OutputRate"/>: each voice at its volume, with distance
-/// attenuation and equal-power stereo pan relative to the listener when spatial, then the master volume and a soft
-/// limit so many loud sounds at once saturate instead of wrapping. The device decides how much to mix and when.
+/// attenuation, air dulling of far sounds and equal-power stereo pan relative to the listener when spatial, then the
+/// master volume and a soft limit so many loud sounds at once saturate instead of wrapping. The device decides how
+/// much to mix and when.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -57,14 +58,16 @@ public sealed class AudioMixer
             float gain = voice.Volume;
             float left = 1f;
             float right = 1f;
+            float dullness = 0f;
             if (voice.Spatial)
             {
                 (float distanceGain, float pan) = Spatialize(voice.Position, ListenerPosition, ListenerRotation, voice.MinDistance, voice.MaxDistance);
                 gain *= distanceGain;
                 (left, right) = PanGains(pan);
+                dullness = AirDullness(Vector3.Distance(voice.Position, ListenerPosition));
             }
 
-            voice.MixInto(stereo, gain * left, gain * right);
+            voice.MixInto(stereo, gain * left, gain * right, dullness);
         }
 
         voices.RemoveAll(v => v.IsFinished);
@@ -101,6 +104,17 @@ public sealed class AudioMixer
 
         var local = Vector3.Transform(offset, Quaternion.Inverse(listenerRotation));
         return (gain, Math.Clamp(local.X / distance, -1f, 1f));
+    }
+
+    /// <summary>
+    /// How much the air dulls a sound at a distance, as the pole of a one-pole low-pass: 0 (untouched) up to 10 m,
+    /// rising so that at 150 m and beyond only the low rumble of a shot or a blast carries (cutoff about 1.5 kHz).
+    /// </summary>
+    public static float AirDullness(float distance)
+    {
+        float t = Math.Clamp((distance - 10f) / 140f, 0f, 1f);
+        float cutoff = 20000f * MathF.Pow(1500f / 20000f, t);
+        return t <= 0f ? 0f : MathF.Exp(-MathF.Tau * cutoff / OutputRate);
     }
 
     /// <summary>Equal-power pan, normalised so the centre is full volume in both ears.</summary>

@@ -46,12 +46,16 @@ public sealed class AudioVoice
     internal float OneShotScale { get; set; } = 1f;
 
     internal float GainLeft { get; set; } = float.NaN;
+
+    private float airLeft;
+    private float airRight;
+
     internal float GainRight { get; set; } = float.NaN;
 
     public void Stop() => IsFinished = true;
 
     /// <summary>Adds this voice into a stereo block and moves it on; ends it when a clip that does not loop runs out.</summary>
-    internal void MixInto(Span<float> stereo, float targetLeft, float targetRight)
+    internal void MixInto(Span<float> stereo, float targetLeft, float targetRight, float dullness = 0f)
     {
         int frames = stereo.Length / 2;
         float startLeft = float.IsNaN(GainLeft) ? targetLeft : GainLeft;
@@ -83,6 +87,13 @@ public sealed class AudioVoice
             {
                 float t = (i + 1) / (float)frames;
                 var (left, right) = Clip.Sample(Frame, Loop);
+                if (dullness > 0f)
+                {
+                    airLeft = left + (airLeft - left) * dullness;
+                    airRight = right + (airRight - right) * dullness;
+                    (left, right) = (airLeft, airRight);
+                }
+
                 stereo[i * 2] += left * (startLeft + (targetLeft - startLeft) * t);
                 stereo[i * 2 + 1] += right * (startRight + (targetRight - startRight) * t);
             }

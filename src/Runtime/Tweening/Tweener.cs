@@ -44,9 +44,18 @@ public sealed class Tweener
         }
     }
 
-    /// <summary>Moves an object's local position.</summary>
+    /// <summary>
+    /// Moves an object's local position. Widgets are placed by their anchored position, so for an object with a
+    /// <see cref="RectTransform"/> this moves that instead (x and y; the same as its local position when anchor and
+    /// pivot sit at the parent's centre, as for the money label).
+    /// </summary>
     public Tween MoveLocal(SceneObject obj, Vector3 to, float duration)
     {
+        if (obj.Get<RectTransform>() is { } rect)
+        {
+            return MoveAnchored(rect, new Vector2(to.X, to.Y), duration);
+        }
+
         var from = Vector3.Zero;
         return Start(obj, "localPosition", obj, duration, () => from = obj.LocalPosition, p => obj.LocalPosition = Vector3.Lerp(from, to, p));
     }

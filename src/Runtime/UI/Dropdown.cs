@@ -92,8 +92,12 @@ public sealed class Dropdown : Selectable, IClickTarget
         blocker.Owner.Add<Button>().Click.Add(Close);
 
         var own = Rect.CanvasRect;
-        var panel = UiFactory.Panel(list.Owner, "Options", new Vector2(own.Width, OptionHeight * Options.Count + 16f), UiFactory.TrackColor);
-        panel.Rect.Place(Vector2.Zero, new Vector2(own.X, own.Y - 4f), panel.Rect.Size, new Vector2(0f, 1f));
+        var size = new Vector2(own.Width, OptionHeight * Options.Count + 16f);
+        var panel = UiFactory.Panel(list.Owner, "Options", size, UiFactory.TrackColor);
+        // Below the drop-down when the options fit there, else above it.
+        bool below = own.Y - 4f - size.Y >= 0f || own.YMax + 4f + size.Y > canvas.Size.Y;
+        panel.Rect.Place(Vector2.Zero, below ? new Vector2(own.X, own.Y - 4f) : new Vector2(own.X, own.YMax + 4f), size,
+            below ? new Vector2(0f, 1f) : Vector2.Zero);
         var layout = panel.Owner.Add<VerticalLayout>();
         layout.Padding = UiPadding.All(8f);
         layout.Spacing = 0f;

@@ -6,7 +6,11 @@ namespace Ironcrest.Runtime.UI;
 /// </summary>
 public interface IDragTarget
 {
-    /// <summary>When the pointer first moves farther than <see cref="UiRouter.DragThreshold"/> from its press.</summary>
+    /// <summary>
+    /// When the pointer first moves farther than <see cref="UiRouter.DragThreshold"/> from its press. Its delta is the
+    /// movement since the press, and the first <see cref="Dragged"/> follows at once with the same event, so summing the
+    /// deltas of <see cref="Dragged"/> alone gives the whole movement.
+    /// </summary>
     void DragStarted(PointerEvent pointer);
 
     /// <summary>Each frame the dragging pointer moves, the first being the frame the drag starts.</summary>

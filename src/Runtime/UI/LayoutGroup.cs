@@ -34,11 +34,14 @@ public abstract class LayoutGroup : Behaviour
         return list;
     }
 
-    /// <summary>Anchors a child at the top-left corner with its top-left at (x, −y) from the padded corner.</summary>
+    /// <summary>
+    /// Anchors a child at the top-left corner with its top-left at (x, −y) from the padded corner. The child keeps its
+    /// pivot, so it still scales and turns about its own centre (or wherever its pivot is).
+    /// </summary>
     protected void PlaceTopLeft(RectTransform child, float x, float y, Vector2 size)
     {
-        child.AnchorMin = child.AnchorMax = child.Pivot = new Vector2(0f, 1f);
-        child.AnchoredPosition = new Vector2(Padding.Left + x, -(Padding.Top + y));
+        child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
+        child.AnchoredPosition = new Vector2(Padding.Left + x + size.X * child.Pivot.X, -(Padding.Top + y) - size.Y * (1f - child.Pivot.Y));
         child.Size = size;
     }
 

@@ -5,14 +5,15 @@ namespace Ironcrest.Runtime.UI;
 /// <summary>
 /// A value between <see cref="Min"/> and <see cref="Max"/> set by pressing or dragging along the widget. Every change
 /// (by pointer or by code) runs <see cref="ValueChanged"/>; <see cref="SetValueWithoutNotify"/> does not. The optional
-/// <see cref="Fill"/> is stretched to the value and <see cref="Handle"/> placed at it. A click on the handle runs
-/// <see cref="HandleClicked"/>.
+/// <see cref="Fill"/> is stretched to the value and <see cref="Handle"/> placed at it. A click that starts on the
+/// handle runs <see cref="HandleClicked"/>.
 /// </summary>
 public sealed class Slider : Selectable, IDragTarget, IClickTarget
 {
     private float min;
     private float max = 1f;
     private float value;
+    private bool pressedOnHandle;
 
     public Slider()
     {
@@ -83,7 +84,12 @@ public sealed class Slider : Selectable, IDragTarget, IClickTarget
         PlaceParts();
     }
 
-    protected override void OnPressed(PointerEvent pointer) => SetFromPointer(pointer);
+    protected override void OnPressed(PointerEvent pointer)
+    {
+        // Decided before the press moves the handle to the pointer.
+        pressedOnHandle = Handle is { } handle && handle.ScreenRect.Contains(pointer.Position);
+        SetFromPointer(pointer);
+    }
 
     void IDragTarget.DragStarted(PointerEvent pointer) { }
 
@@ -99,7 +105,7 @@ public sealed class Slider : Selectable, IDragTarget, IClickTarget
 
     void IClickTarget.PointerClicked(PointerEvent pointer)
     {
-        if (IsInteractable && Handle is { } handle && handle.ScreenRect.Contains(pointer.PressPosition))
+        if (IsInteractable && pressedOnHandle)
         {
             HandleClicked.Invoke();
         }

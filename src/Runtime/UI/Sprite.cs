@@ -45,6 +45,13 @@ public sealed class Sprite
 
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// A sprite of a whole picture (a downloaded thumbnail): pivot at its lower-left corner, 100 pixels per metre.
+    /// Throws <see cref="ArgumentException"/> when the bytes do not match the size.
+    /// </summary>
+    public static Sprite FromPicture(string name, int width, int height, byte[] rgba) =>
+        new(name, width, height, rgba) { Pivot = Vector2.Zero, PixelsPerUnit = 100f };
+
     /// <summary>Paints a sprite in code.</summary>
     public static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)
     {

@@ -9,7 +9,14 @@ namespace Ironcrest.Runtime.UI;
 public abstract record UiDrawCommand
 {
     /// <summary>A rectangle in a colour, or the part <paramref name="Uv"/> (0..1, y up) of a sprite tinted by it.</summary>
-    public sealed record Quad(UiRect Rect, UiRect Uv, UiColor Color, Sprite? Sprite) : UiDrawCommand;
+    public sealed record Quad(UiRect Rect, UiRect Uv, UiColor Color, Sprite? Sprite) : UiDrawCommand
+    {
+        /// <summary>Counter-clockwise turn in degrees about <see cref="Pivot"/> (a widget spun about its z axis).</summary>
+        public float RotationDegrees { get; init; }
+
+        /// <summary>The window point the quad turns about.</summary>
+        public Vector2 Pivot { get; init; }
+    }
 
     /// <summary>A nine-slice sprite; <paramref name="BorderPixels"/> (left, bottom, right, top) is in window pixels.</summary>
     public sealed record NineSlice(UiRect Rect, UiColor Color, Sprite Sprite, Vector4 BorderPixels) : UiDrawCommand;

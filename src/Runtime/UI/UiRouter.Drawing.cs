@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Runtime.Mathematics;
 
 namespace Ironcrest.Runtime.UI;
 
@@ -48,11 +49,17 @@ public sealed partial class UiRouter
                 list.Add(new UiDrawCommand.Clip(currentClip));
             }
 
+            float spin = element.Object.LocalEulerAngles.Z;
             foreach (var graphic in graphics)
             {
                 if (graphic.Enabled)
                 {
+                    int first = list.Commands.Count;
                     graphic.AppendDraw(list, element.ScreenRect, element.PixelsPerUnit);
+                    if (MathF.Abs(MathUtil.WrapAngle180(spin)) > 0.01f)
+                    {
+                        list.Spin(first, spin, element.ScreenRect.PointAt(element.Rect.Pivot));
+                    }
                 }
             }
         }

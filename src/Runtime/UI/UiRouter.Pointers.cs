@@ -75,6 +75,14 @@ public sealed partial class UiRouter
         foreach (var touch in world.Input.Touches)
         {
             seen.Add(touch.FingerId);
+            // A source that lost a finger's end reports a new press for it: the old one ends, cancelled.
+            if (touch.Phase == TouchPhase.Began && fingers.TryGetValue(touch.FingerId, out var stale) && !finishedFingers.Contains(touch.FingerId))
+            {
+                End(touch.FingerId, stale, stale.LastPosition, cancelled: true);
+                fingers.Remove(touch.FingerId);
+                finishedFingers.Remove(touch.FingerId);
+            }
+
             // A finger can begin and move, or begin and end, inside one frame; it still gets its press.
             if (!fingers.TryGetValue(touch.FingerId, out var state))
             {

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Ironcrest.Tests.Audio;
 
+/// <summary>The sound library is the graphics library: its device shares process-wide state with the window, so these run with the other statics.</summary>
 [Collection("Statics")]
 public class AudioDeviceTests
 {

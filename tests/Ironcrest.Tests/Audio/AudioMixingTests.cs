@@ -48,6 +48,43 @@ public class AudioMixingTests
     }
 
     [Fact]
+    public void FarSounds_LoseTheirHighs_NearOnesKeepThem()
+    {
+        var noise = new float[AudioMixer.OutputRate / 2];
+        var random = new Random(7);
+        for (int i = 0; i < noise.Length; i++)
+        {
+            noise[i] = (float)(random.NextDouble() * 2.0 - 1.0) * 0.5f;
+        }
+
+        float Roughness(float distance)
+        {
+            var world = World.CreateHeadless();
+            var source = world.CreateObject("Gun").Add<AudioSource>();
+            source.Spatial = true;
+            source.MaxDistance = 1000f;
+            source.Owner.Position = new Vector3(0f, 0f, distance);
+            source.Clip = new AudioClip("noise", noise);
+            source.Play();
+            world.Step(1f / 60f);
+            var block = new float[4096 * 2];
+            AudioSystem.Of(world).Mixer.Mix(block);
+            // High frequencies show as large steps between neighbouring samples, relative to the level.
+            double steps = 0, level = 0;
+            for (int i = 2; i < block.Length; i += 2)
+            {
+                steps += Math.Abs(block[i] - block[i - 2]);
+                level += Math.Abs(block[i]);
+            }
+
+            return (float)(steps / level);
+        }
+
+        Assert.Equal(0f, AudioMixer.AirDullness(5f));
+        Assert.True(Roughness(5f) > 1.5f * Roughness(200f));
+    }
+
+    [Fact]
     public void PanGains_AreEqualPower_WithAFullCentre()
     {
         var (centreLeft, centreRight) = AudioMixer.PanGains(0f);

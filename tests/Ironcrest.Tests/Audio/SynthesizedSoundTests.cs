@@ -74,6 +74,23 @@ public class SynthesizedSoundTests
     }
 
     [Fact]
+    public void Export_IntoAPathThatIsAFile_LogsAnErrorInsteadOfThrowing()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var log = new DebugLog();
+
+            Assert.Equal(0, SoundExport.ExportAll(file, log));
+            Assert.Equal(1, log.ErrorCount);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void UnknownName_SaysWhichSoundsExist()
     {
         var error = Assert.Throws<KeyNotFoundException>(() => GameSounds.Get("kazoo"));

@@ -40,4 +40,19 @@ public sealed class ConsoleCommandTests
         Assert.Equal(1f, mission.World.Clock.TimeScale);
         Assert.True(mission.Level.isLimitedTime);
     }
+
+    [Fact]
+    public void MainMenuLevelButton_PlaysThatLevel()
+    {
+        using var mission = MissionWorld.Open(1);
+        mission.World.Scenes.Load(Ironcrest.Game.Content.Scenes.MainMenuScene.Name);
+        mission.World.StepFrames(2);
+
+        var button = mission.World.FindByName("Level 3")!.Get<Ironcrest.Runtime.UI.Button>()!;
+        button.Click.Invoke();
+        mission.World.StepFrames(2);
+
+        Assert.Equal(3, Globals.currentLevelNumber);
+        Assert.Equal(3, mission.Controller.level);
+    }
 }

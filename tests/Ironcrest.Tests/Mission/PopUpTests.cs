@@ -93,4 +93,31 @@ public sealed class PopUpTests
         small._ref.positiveButton.Click.Invoke();
         Assert.False(mission.Controller.noCashEffect.ActiveSelf);
     }
+
+    [Fact]
+    public void WalkingIntoTheSniperSpot_OffersTheRifleOnce()
+    {
+        using var mission = MissionWorld.Open(4);
+        var spot = mission.World.FindByName("sniperOffer")!;
+        var walker = mission.World.CreateObject("Walker");
+        walker.Tag = "Player";
+        walker.Position = spot.Position + new System.Numerics.Vector3(0f, 1f, 6f);
+        walker.Add(new Ironcrest.Runtime.Physics.PhysicsBody { IsKinematic = true });
+        walker.Add<Ironcrest.Runtime.Physics.SphereCollider>().Radius = 0.4f;
+        mission.World.StepFrames(5);
+        var small = PopUpSystem.InstanceIn(mission.World)!.smallPopUp!;
+        Assert.False(small.Owner.ActiveSelf);
+
+        walker.Position = spot.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        mission.World.StepFrames(5);
+        Assert.True(small.Owner.ActiveSelf);
+        Assert.Equal("Take Sniper", small._ref.headingText!.Text);
+
+        small._ref.negativeButton!.Click.Invoke();
+        walker.Position = spot.Position + new System.Numerics.Vector3(0f, 1f, 6f);
+        mission.World.StepFrames(5);
+        walker.Position = spot.Position + new System.Numerics.Vector3(0f, 1f, 0f);
+        mission.World.StepFrames(5);
+        Assert.False(small.Owner.ActiveSelf);
+    }
 }

@@ -70,5 +70,6 @@ public class CanvasLayoutTests
         Assert.Equal(1080f - 60f, rows[0].CanvasRect.YMax, 3);
         Assert.Equal(500f, rows[0].CanvasRect.Width, 3);
         Assert.Equal(110f, list.Size.Y, 3);
+        Assert.Equal(new Vector2(0.5f, 0.5f), rows[0].Pivot);      // children still scale about their own centre
     }
 }

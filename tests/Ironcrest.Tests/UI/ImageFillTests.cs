@@ -70,6 +70,25 @@ public class ImageFillTests
         Assert.Equal(100f * 2f / 3f, quad.Rect.Width, 3);
     }
 
+    [Fact]
+    public void SpunImage_TurnsAboutItsPivot_ButTextStaysUpright()
+    {
+        var ui = new UiTestWorld();
+        var spinner = UiFactory.Image(ui.Canvas.Owner, "Spinner", UiSprites.Circle, UiColor.White);
+        spinner.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f), pivot: Vector2.Zero);
+        spinner.Owner.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        var caption = UiFactory.Label(spinner.Owner, "Caption", "Loading");
+
+        var list = new UiDrawList();
+        ui.Router.BuildDrawList(list);
+
+        var quad = Assert.Single(list.Commands.OfType<UiDrawCommand.Quad>());
+        Assert.Equal(30f, quad.RotationDegrees, 3);
+        Assert.Equal(new Vector2(960f, 540f), quad.Pivot);
+        Assert.Contains("Loading", list.Texts);
+        Assert.Equal("Loading", caption.Text);
+    }
+
     private static float FanArea(Vector2[] fan)
     {
         float area = 0f;

@@ -146,6 +146,26 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void PressWithoutRelease_ThenANewPress_EndsTheFirstWithoutAClick()
+    {
+        var ui = new UiTestWorld();
+        var button = ui.Button("Fire", Vector2.Zero);
+        int clicks = 0;
+        button.Click.Add(() => clicks++);
+
+        ui.Script.Add(ui.NextFrame, new InputEvent.Touch(4, TouchPhase.Began, 960f, 540f));
+        ui.Step();
+        ui.Script.Add(ui.NextFrame, new InputEvent.Touch(4, TouchPhase.Began, 960f, 540f));
+        ui.Step();
+        Assert.Equal(WidgetState.Pressed, button.State);
+        ui.Script.Add(ui.NextFrame, new InputEvent.Touch(4, TouchPhase.Ended, 960f, 540f));
+        ui.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.NotEqual(WidgetState.Pressed, button.State);
+    }
+
+    [Fact]
     public void TapThroughRouter_UsesThePointerPath()
     {
         var ui = new UiTestWorld();

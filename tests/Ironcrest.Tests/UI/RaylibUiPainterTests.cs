@@ -4,23 +4,19 @@ using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 using Raylib_cs;
+using Ironcrest.Tests.Platform;
 using Xunit;
 using static Raylib_cs.Raylib;
 
 namespace Ironcrest.Tests.UI;
 
-/// <summary>Widgets drawn in a real (hidden) window and read back; skipped without a display (run under xvfb-run).</summary>
+/// <summary>Widgets drawn in a real (hidden) window and read back.</summary>
 [Collection("Statics")]
 public class RaylibUiPainterTests
 {
-    [Fact]
+    [DisplayFact]
     public void Painter_DrawsPanelsFillsAndText_WhereTheModelPutsThem()
     {
-        if (GameWindow.MissingDisplayReason() is not null)
-        {
-            return;
-        }
-
         using var window = GameWindow.Open(fullscreen: false, hidden: true, width: 640, height: 360);
         var world = World.CreateHeadless();
         world.Input.ScreenWidth = 640;
@@ -34,6 +30,9 @@ public class RaylibUiPainterTests
         ring.FillAmount = 0.25f;
         var label = UiFactory.Label(canvas.Owner, "Caption", "MMMM", 120f, TextAlign.Center, UiColor.White);
         label.Rect.Place(new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(900f, 200f));
+        // Regression: a size just under a raster size that does not fit its box once looped forever.
+        var cramped = UiFactory.Label(canvas.Owner, "Cramped", "World canvas", 53.85f);
+        cramped.Rect.Place(new Vector2(0.9f, 0.9f), Vector2.Zero, new Vector2(120f, 40f));
         using var painter = RaylibUiPainter.Install(world);
 
         BeginDrawing();

@@ -50,6 +50,28 @@ public static class SandboxWidgetPanel
         BuildIcons(world, root, BuildAtlasPanel(canvas.Owner));
         BuildSoundList(world, root, oneShots, loops, status);
         BuildHudCluster(canvas.Owner);
+        BuildWorldTag(world);
+    }
+
+    /// <summary>A world canvas over the orb: a label and a charging bar that face the camera from any side.</summary>
+    private static void BuildWorldTag(World world)
+    {
+        var canvas = UiFactory.Canvas(world, "Orb Tag");
+        canvas.Space = CanvasSpace.World;
+        canvas.WorldSize = new Vector2(280f, 86f);
+        canvas.WorldUnitsPerPixel = 0.01f;
+        canvas.Owner.Position = new Vector3(3.5f, 3.2f, 3.5f);
+        var back = UiFactory.Panel(canvas.Owner, "Orb Tag Back", Vector2.Zero);
+        back.Rect.Stretch();
+        var label = UiFactory.Label(back.Owner, "Orb Tag Label", "World canvas", 40f);
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(270f, 48f));
+        label.Bold = true;
+        var bar = UiFactory.Image(back.Owner, "Orb Charge", UiSprites.Rounded, UiFactory.AccentColor);
+        bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(240f, 22f));
+        bar.Fill = ImageFill.Horizontal;
+        var charge = Tweener.Of(world).Value(0f, 1f, 2f, v => bar.FillAmount = v, bar.Owner);
+        charge.Loop = TweenLoop.PingPong;
+        charge.Cycles = 0;
     }
 
     private static void BuildButtons(World world, SceneObject root, AudioSource oneShots)
@@ -154,7 +176,7 @@ public static class SandboxWidgetPanel
 
     private static readonly string[] StripIcons = ["pistol", "grenade", "health", "pause", "soundOn", "reload", "fire", "cash"];
 
-    /// <summary>A row of atlas icons; the cash icon pulses, and a click on any of them shows or hides the whole atlas.</summary>
+    /// <summary>A row of atlas icons; the reload icon spins, the cash icon pulses, and a click on any of them shows or hides the whole atlas.</summary>
     private static void BuildIcons(World world, SceneObject root, SceneObject atlasPanel)
     {
         var strip = UiFactory.Container(root, "Icon Strip");
@@ -168,6 +190,13 @@ public static class SandboxWidgetPanel
             icon.Rect.Size = new Vector2(80f, 80f);
             icon.PreserveAspect = true;
             icon.Owner.Add<Button>().Click.Add(() => atlasPanel.SetActive(!atlasPanel.ActiveSelf));
+            if (name == "reload")
+            {
+                var spin = Tweener.Of(world).RotateAround(icon.Owner, Vector3.UnitZ, -360f, 1.6f);
+                spin.Loop = TweenLoop.Restart;
+                spin.Cycles = 0;
+            }
+
             if (name == "cash")
             {
                 var pulse = Tweener.Of(world).Scale(icon.Owner, new Vector3(1.15f, 1.15f, 1f), 0.6f);
@@ -197,6 +226,8 @@ public static class SandboxWidgetPanel
             icon.PreserveAspect = true;
         }
 
+        // Hidden until an icon of the strip is clicked, so the 3D showcase stays in view.
+        panel.Owner.SetActive(false);
         return panel.Owner;
     }
 

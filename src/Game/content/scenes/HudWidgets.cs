@@ -12,7 +12,7 @@ public static class HudWidgets
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public static SceneObject Panel(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true)
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true)
     {
         SceneObject obj;
         if (colour.A > 0f)
@@ -30,7 +30,7 @@ public static class HudWidgets
         return obj;
     }
 
-    public static TextLabel Label(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, UiColor colour)
+    public static TextLabel Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, UiColor colour)
     {
         var label = UiFactory.Label(parent, name, text, fontSize, TextAlign.Center, colour);
         label.Bold = fontSize >= 48f;
@@ -39,7 +39,7 @@ public static class HudWidgets
         return label;
     }
 
-    public static Button Button(World world, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, params Action[] onClick)
+    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, params Action[] onClick)
     {
         var button = UiFactory.Button(parent, name, caption, size, colour);
         if (button.Label is { } label)
@@ -56,7 +56,7 @@ public static class HudWidgets
         return button;
     }
 
-    public static Image Image(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true, Sprite? sprite = null)
+    public static Image Image(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, UiColor colour, bool active = true, Sprite? sprite = null)
     {
         var image = UiFactory.Image(parent, name, sprite ?? UiSprites.Rounded, colour);
         image.RaycastTarget = false;
@@ -65,7 +65,7 @@ public static class HudWidgets
         return image;
     }
 
-    public static Slider Slider(World world, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Action<float> onChange)
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Action<float> onChange)
     {
         var slider = UiFactory.Slider(parent, name, 0f, 1f, 0.5f, size);
         Place(slider.Owner, anchor, offset, size);

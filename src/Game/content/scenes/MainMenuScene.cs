@@ -20,14 +20,14 @@ public static class MainMenuScene
         var root = UiFactory.Canvas(world, "Main Menu").Owner;
         var menu = root.Add<StandInMainMenu>();
         var centre = new Vector2(0.5f, 0.5f);
-        W.Panel(world, root, "Backdrop", centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.08f, 0.1f, 0.09f, 1f));
-        W.Label(world, root, "Title", "IRONCREST", centre, new Vector2(0f, 330f), new Vector2(1400f, 180f), 150f, HudColours.Accent);
-        W.Label(world, root, "Subtitle", "Commando operations", centre, new Vector2(0f, 220f), new Vector2(1000f, 70f), 48f, HudColours.Text);
-        W.Button(world, root, "Play", "PLAY", centre, new Vector2(0f, 40f), new Vector2(460f, 140f), HudColours.Button, menu.Play);
+        W.Panel(root, "Backdrop", centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.08f, 0.1f, 0.09f, 1f));
+        W.Label(root, "Title", "IRONCREST", centre, new Vector2(0f, 330f), new Vector2(1400f, 180f), 150f, HudColours.Accent);
+        W.Label(root, "Subtitle", "Commando operations", centre, new Vector2(0f, 220f), new Vector2(1000f, 70f), 48f, HudColours.Text);
+        W.Button(root, "Play", "PLAY", centre, new Vector2(0f, 40f), new Vector2(460f, 140f), HudColours.Button, menu.Play);
         for (int level = 1; level <= Globals.LevelCount; level++)
         {
             int chosen = level;
-            W.Button(world, root, "Level " + level, "LEVEL " + level, centre, new Vector2((level - 3) * 300f, -200f),
+            W.Button(root, "Level " + level, "LEVEL " + level, centre, new Vector2((level - 3) * 300f, -200f),
                 new Vector2(260f, 110f), HudColours.ButtonAlt, () => menu.PlayLevel(chosen));
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
@@ -56,6 +57,12 @@ public static class SetPieceLooks
         {
             K.Box(sniper, "Rifle Case", K.Paint(K.Hex("#3d4a2f")), new Vector3(0f, 0.2f, 0f), new Vector3(1.5f, 0.4f, 0.45f));
             K.Box(sniper, "Case Band", K.Paint(K.Hex("#d9c34a")), new Vector3(0f, 0.41f, 0f), new Vector3(1.5f, 0.02f, 0.1f));
+            var volume = sniper.CreateChild("Offer Volume", new Vector3(0f, 1f, 0f));
+            volume.Layer = Layers.IgnoreRaycast;
+            var trigger = volume.Add<BoxCollider>();
+            trigger.Size = new Vector3(4f, 2f, 4f);
+            trigger.IsTrigger = true;
+            volume.Add<SniperOfferTrigger>();
         }
     }
 

@@ -61,6 +61,7 @@ public static class GameSounds
 
     private static AudioClip Finish(string name, SoundBuffer buffer)
     {
+        buffer.RemoveOffset();
         if (!IsLoop(name))
         {
             buffer.SoftenEdges();

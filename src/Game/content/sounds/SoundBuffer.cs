@@ -72,6 +72,49 @@ public sealed class SoundBuffer
         }
     }
 
+    /// <summary>
+    /// Takes out the constant offset that pitched thumps and rumbling noise leave behind (it wastes headroom and
+    /// clicks when the sound starts or stops): a loop loses its mean, so its seam is untouched; a one-shot goes
+    /// through a gentle high-pass at about 25 Hz.
+    /// </summary>
+    public void RemoveOffset()
+    {
+        if (Looping)
+        {
+            float mean = Samples.Average();
+            for (int i = 0; i < Samples.Length; i++)
+            {
+                Samples[i] -= mean;
+            }
+
+            return;
+        }
+
+        const float pole = 0.9965f;
+        float previousIn = 0f, previousOut = 0f;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            float x = Samples[i];
+            previousOut = x - previousIn + pole * previousOut;
+            previousIn = x;
+            Samples[i] = previousOut;
+        }
+    }
+
+    /// <summary>
+    /// Rounds off the loudest peaks (tanh saturation after scaling the peak to 1), so a shot's body sounds as loud as
+    /// its first crack allows. Higher drive, more punch.
+    /// </summary>
+    public void Saturate(float drive)
+    {
+        Normalize(1f);
+        float scale = 1f / MathF.Tanh(drive);
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            Samples[i] = MathF.Tanh(Samples[i] * drive) * scale;
+        }
+    }
+
     /// <summary>Short fades at both ends so a one-shot never starts or stops with a click.</summary>
     public void SoftenEdges(float fadeInSeconds = 0.001f, float fadeOutSeconds = 0.01f)
     {

@@ -21,6 +21,7 @@ public static partial class SoundRecipes
             (Synth.Thump(90f, 28f, 1.6f, 0.45f, 0.15f), 0f, 1f),
             (crackle, 0f, 0.35f));
         new FeedbackDelay(0.23f, 0.35f, 0.3f, 0.7f).Apply(blast);
+        blast.Saturate(2.5f);
         return blast;
     }
 
@@ -33,6 +34,7 @@ public static partial class SoundRecipes
             (Synth.Noise(1.5f, 152, Kind.BandPass, t => 900f + 2200f * t, t => Envelope.AttackDecay(t, 0.06f, 0.5f), q: 0.9f), 0.02f, 1f),
             (Synth.Noise(1.5f, 153, Kind.LowPass, _ => 500f, t => Envelope.AttackDecay(t, 0.03f, 0.35f), color: NoiseColor.Brown), 0.02f, 0.6f));
         new FeedbackDelay(0.18f, 0.25f, 0.25f, 0.6f).Apply(rocket);
+        rocket.Saturate(2f);
         return rocket;
     }
 }

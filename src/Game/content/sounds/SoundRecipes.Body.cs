@@ -16,10 +16,15 @@ public static partial class SoundRecipes
     }
 
     /// <summary>A bullet striking a body: a dull punch with a wet slap.</summary>
-    public static SoundBuffer Hit() => Synth.Mix(0.3f,
-        (Synth.Thump(140f, 55f, 0.25f, 0.05f, 0.015f), 0f, 1f),
-        (Synth.Noise(0.15f, 201, Kind.LowPass, t => 2500f * MathF.Exp(-t / 0.02f) + 400f, t => Envelope.Decay(t, 0.02f)), 0f, 0.8f),
-        (Synth.Click(202, 1400f, 0.006f), 0f, 0.5f));
+    public static SoundBuffer Hit()
+    {
+        var hit = Synth.Mix(0.3f,
+            (Synth.Thump(140f, 55f, 0.25f, 0.05f, 0.015f), 0f, 1f),
+            (Synth.Noise(0.15f, 201, Kind.LowPass, t => 2500f * MathF.Exp(-t / 0.02f) + 400f, t => Envelope.Decay(t, 0.02f)), 0f, 0.8f),
+            (Synth.Click(202, 1400f, 0.006f), 0f, 0.5f));
+        hit.Saturate(2f);
+        return hit;
+    }
 
     /// <summary>A pained grunt: a buzzing voice through two vowel formants, pitch falling.</summary>
     public static SoundBuffer Hurt()

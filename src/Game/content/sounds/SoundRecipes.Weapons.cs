@@ -14,6 +14,7 @@ public static partial class SoundRecipes
             (Synth.Thump(170f, 60f, 0.2f, 0.05f, 0.02f), 0f, 0.8f),
             (Synth.Noise(0.55f, 103, Kind.LowPass, _ => 1400f, t => Envelope.AttackDecay(t, 0.01f, 0.14f), color: NoiseColor.Pink), 0.005f, 0.35f));
         new FeedbackDelay(0.07f, 0.3f, 0.25f, 0.5f).Apply(shot);
+        shot.Saturate(3f);
         return shot;
     }
 
@@ -26,6 +27,7 @@ public static partial class SoundRecipes
             (Synth.Thump(130f, 45f, 0.3f, 0.08f, 0.025f), 0f, 1f),
             (Synth.Noise(0.8f, 113, Kind.LowPass, t => 1800f * MathF.Exp(-t / 0.4f) + 300f, t => Envelope.AttackDecay(t, 0.015f, 0.22f), color: NoiseColor.Brown), 0.01f, 0.5f));
         new FeedbackDelay(0.11f, 0.35f, 0.3f, 0.5f).Apply(shot);
+        shot.Saturate(3f);
         return shot;
     }
 

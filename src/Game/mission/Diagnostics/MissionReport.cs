@@ -51,6 +51,7 @@ public static class MissionReport
             },
             timeScale = world.Clock.TimeScale,
             panels = hud is null ? [] : ShownPanels(controller, hud),
+            levelErrors = level?.Owner.Get<Content.Scenes.LevelLayout>()?.Errors.Select(e => e.ToString()).ToList() ?? [],
         };
     }
 

@@ -149,10 +149,13 @@ public class TweenerTests
 
         tweener.MoveAnchored(bar.Rect, new Vector2(0f, -62f), 0.15f);
         tweener.Fade(bar, 0f, 0.15f).Ease = Ease.InQuad;
-        ui.Step(10);
+        var money = UiFactory.Label(ui.Canvas.Owner, "currencyToAdObj", "+100");
+        tweener.MoveLocal(money.Owner, new Vector3(-50f, 323f, 0f), 0.5f).Ease = Ease.InBack;
+        ui.Step(40);
 
         Assert.Equal(new Vector2(0f, -62f), bar.Rect.AnchoredPosition);
         Assert.Equal(0f, bar.Color.A);
+        Assert.Equal(new Vector2(-50f, 323f), money.Rect.AnchoredPosition);
     }
 
     [Fact]
