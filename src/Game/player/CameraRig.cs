@@ -36,6 +36,10 @@ public sealed partial class CameraRig : Behaviour, IFollowCameraRig
     public Camera? mainCamera;
     public SceneObject? pivot;
     public bool canMouseLook;
+
+    // The character's renderers, gathered once per target rather than every frame.
+    private List<MeshRenderer> targetRenderers = [];
+    private SceneObject? renderersOf;
     public float xDelta;
     public float yDelta;
 
@@ -194,7 +198,13 @@ public sealed partial class CameraRig : Behaviour, IFollowCameraRig
         }
 
         bool show = Vector3.Distance(holder.Position, target.Position + target.Up) > cameraSettings.hideMeshWhenDistance;
-        foreach (var renderer in target.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        if (renderersOf != target)
+        {
+            targetRenderers = target.GetAllInChildren<MeshRenderer>(includeInactive: true);
+            renderersOf = target;
+        }
+
+        foreach (var renderer in targetRenderers)
         {
             renderer.Enabled = show;
         }

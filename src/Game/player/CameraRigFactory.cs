@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Rendering;
 
@@ -22,6 +23,7 @@ public static class CameraRigFactory
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = rig.cameraSettings.fieldOfView;
         camera.NearClip = 0.05f;
+        cameraObject.Add<AudioListener>();
         cameraObject.Add<CamLight>();
         cameraObject.Add<CameraHandler>();
         rig.mainCamera = camera;

@@ -140,12 +140,14 @@ public sealed partial class InputControl
             return;
         }
 
-        if (Input.GetButtonDown("NextWeapon") || Input.MouseWheel > 0f)
+        // A desktop wheel turn also presses "NextWeapon" for a frame; a turn down must switch once, not twice.
+        float wheel = Input.MouseWheel;
+        if ((Input.GetButtonDown("NextWeapon") && wheel == 0f) || wheel > 0f)
         {
             Weap_Script.SwitchWeapon(1);
         }
 
-        if (Input.MouseWheel < 0f)
+        if (wheel < 0f)
         {
             Weap_Script.SwitchWeapon(-1);
         }

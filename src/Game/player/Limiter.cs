@@ -22,6 +22,8 @@ public sealed class Limiter : Behaviour
     public SceneObject? cam;
     public SceneObject? Mcamera;
 
+    private bool? lastVerdict;
+
     protected override void OnFirstRun()
     {
         AnimST ??= Owner.Get<AnimStates>();
@@ -39,7 +41,13 @@ public sealed class Limiter : Behaviour
             return;
         }
 
-        AnimST.allowFire = !AnimST.InCover || (Turn > LeftLimit && Turn < RightLimit);
+        // Only a change of verdict is written: writing "allowed" every frame would undo the reload's lockout.
+        bool verdict = !AnimST.InCover || (Turn > LeftLimit && Turn < RightLimit);
+        if (verdict != lastVerdict)
+        {
+            AnimST.allowFire = verdict;
+            lastVerdict = verdict;
+        }
         other.lookSpeed = 2f;
         if (Mcamera is null || !Mcamera.Exists())
         {

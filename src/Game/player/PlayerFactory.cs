@@ -6,8 +6,6 @@ using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
-using AudioClip = Ironcrest.Runtime.Audio.AudioClip;
-using AudioSource = Ironcrest.Runtime.Audio.AudioSource;
 
 namespace Ironcrest.Game.Player;
 

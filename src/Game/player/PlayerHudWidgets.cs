@@ -11,5 +11,4 @@ public sealed record PlayerHudWidgets(
     Slider Health,
     TextLabel Ammo,
     TextLabel Magazine,
-    SceneObject Crosshair,
-    Button Pause);
+    SceneObject Crosshair);

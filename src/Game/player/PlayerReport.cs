@@ -32,8 +32,13 @@ public static class PlayerReport
             ["aiming"] = states?.Aiming ?? false,
             ["firing"] = states?.Firing ?? false,
             ["inCover"] = states?.InCover ?? false,
+            ["view"] = View(input.cam?.Get<CameraRig>()),
         };
     }
+
+    private static object? View(CameraRig? rig) => rig is null
+        ? null
+        : new Dictionary<string, object?> { ["yaw"] = rig.newX, ["pitch"] = rig.newY, ["shoulder"] = rig.shoulder.ToString() };
 
     private static object? Gun(WeaponInfo? gun) => gun is null
         ? null

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Player;
 
@@ -13,6 +14,11 @@ public sealed class ResetJoystick : Behaviour
         if (thumb is not null && thumb.Exists())
         {
             thumb.LocalPosition = Vector3.Zero;
+            // Widgets are placed by their rectangle, not their local position.
+            if (thumb.Get<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = Vector2.Zero;
+            }
         }
     }
 }

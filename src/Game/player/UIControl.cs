@@ -20,6 +20,8 @@ public sealed class UIControl : Behaviour
     private AnimStates? states;
     private Health? health;
     private WeaponControl? weapons;
+    private int? shownAmmo;
+    private int? shownMagazines;
 
     protected override void OnCreate()
     {
@@ -37,20 +39,23 @@ public sealed class UIControl : Behaviour
 
         if (weapons?.CurrentGunInfo is { } gun)
         {
-            if (Ammo is not null)
-            {
-                Ammo.Text = gun.AmmoLeft.ToString(CultureInfo.InvariantCulture);
-            }
-
-            if (Magazine is not null)
-            {
-                Magazine.Text = gun.megazine.ToString(CultureInfo.InvariantCulture);
-            }
+            Show(Ammo, gun.AmmoLeft, ref shownAmmo);
+            Show(Magazine, gun.megazine, ref shownMagazines);
         }
 
         if (Crosshair is not null && states is not null)
         {
             Crosshair.SetActive(states.Aiming);
+        }
+    }
+
+    // Labels are rewritten only when their number changes, so a steady HUD makes no garbage.
+    private static void Show(TextLabel? label, int value, ref int? shown)
+    {
+        if (label is not null && (shown != value || label.Text.Length == 0))
+        {
+            label.Text = value.ToString(CultureInfo.InvariantCulture);
+            shown = value;
         }
     }
 

@@ -9,8 +9,16 @@ namespace Ironcrest.Game.Player;
 /// The look pad of the HUD: finger drags on it become look deltas, shared process-wide, that the character's turn
 /// and the camera rig read. The last non-zero delta keeps being reported while the finger rests on the pad.
 /// </summary>
-public sealed class UI_Aim : Behaviour, IDragTarget, ILookPad
+public sealed class UI_Aim : Behaviour, IDragTarget, IPressTarget, ILookPad
 {
+    /// <summary>
+    /// The pointer the desktop reports for the left mouse button (touches come as higher numbers). Pressed on the
+    /// pad it also holds "Fire1", so a mouse player aims and fires with one drag; the right button only looks.
+    /// </summary>
+    public const int MouseFireFinger = 0;
+
+    private bool holdingFire;
+
     /// <summary>A finger is dragging on the pad.</summary>
     public static bool canMouseLook;
 
@@ -73,6 +81,34 @@ public sealed class UI_Aim : Behaviour, IDragTarget, ILookPad
     {
         myData = delta;
         canMouseLook = false;
+    }
+
+    void IPressTarget.PointerPressed(PointerEvent pointer)
+    {
+        if (pointer.FingerId == MouseFireFinger && !holdingFire)
+        {
+            holdingFire = true;
+            Input.PressButton("Fire1");
+        }
+    }
+
+    void IPressTarget.PointerReleased(PointerEvent pointer)
+    {
+        if (pointer.FingerId == MouseFireFinger)
+        {
+            ReleaseFire();
+        }
+    }
+
+    protected override void OnDeactivate() => ReleaseFire();
+
+    private void ReleaseFire()
+    {
+        if (holdingFire)
+        {
+            holdingFire = false;
+            Input.ReleaseButton("Fire1");
+        }
     }
 
     void IDragTarget.DragStarted(PointerEvent pointer) => OnBeginDrag(pointer.Delta);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Input;
 
 namespace Ironcrest.Tests.Player;
 
@@ -29,5 +30,26 @@ public sealed class LookPadTests : IDisposable
         pad.OnEndDrag(new Vector2(6f, 3f));
         world.Step(WorldStepping.Frame);
         Assert.False(UI_Aim.canMouseLook);
+    }
+
+    [Fact]
+    public void LeftMouseOnThePad_AimsAndFires_RightMouseOnlyLooks()
+    {
+        var scene = new PlayerScene();
+        float x = scene.World.Input.ScreenWidth * 0.8f, y = scene.World.Input.ScreenHeight * 0.6f;
+
+        scene.Send(new InputEvent.Touch(UI_Aim.MouseFireFinger, TouchPhase.Began, x, y));
+        Assert.True(scene.World.Input.GetButton("Fire1"));
+        scene.Send(new InputEvent.Touch(UI_Aim.MouseFireFinger, TouchPhase.Moved, x + 40f, y));
+        scene.World.Step(WorldStepping.Frame);
+        Assert.True(UI_Aim.canMouseLook);
+        scene.Send(new InputEvent.Touch(UI_Aim.MouseFireFinger, TouchPhase.Ended, x + 40f, y));
+        Assert.False(scene.World.Input.GetButton("Fire1"));
+
+        scene.Send(new InputEvent.Touch(1, TouchPhase.Began, x, y));
+        scene.Send(new InputEvent.Touch(1, TouchPhase.Moved, x + 40f, y));
+        scene.World.Step(WorldStepping.Frame);
+        Assert.True(UI_Aim.canMouseLook);
+        Assert.False(scene.World.Input.GetButton("Fire1"));
     }
 }

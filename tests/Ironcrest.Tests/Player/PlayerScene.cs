@@ -78,6 +78,17 @@ public sealed class PlayerScene
         World.Step(WorldStepping.Frame);
     }
 
+    /// <summary>Reports these events in the next frame's input sampling and runs that frame.</summary>
+    public void Send(params InputEvent[] events)
+    {
+        foreach (var inputEvent in events)
+        {
+            queued.Enqueue(inputEvent);
+        }
+
+        World.Step(WorldStepping.Frame);
+    }
+
     private sealed class QueuedInput : IInputSource
     {
         private readonly Queue<InputEvent> pending = new();

@@ -72,13 +72,16 @@ public class SceneUtilityTests
         var world = World.CreateHeadless();
         var stick = world.CreateObject("Joystick");
         var thumb = stick.CreateChild("Thumb", new Vector3(40f, -20f, 0f));
+        var rect = thumb.Add<Ironcrest.Runtime.UI.RectTransform>();
         stick.Add<ResetJoystick>().thumb = thumb;
         world.Step(WorldStepping.Frame);
         thumb.LocalPosition = new Vector3(12f, 7f, 0f);
+        rect.AnchoredPosition = new Vector2(30f, -12f);
 
         stick.SetActive(false);
         stick.SetActive(true);
 
         Assert.Equal(Vector3.Zero, thumb.LocalPosition);
+        Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
     }
 }

@@ -18,5 +18,5 @@ public sealed record GunTuning(
 
     /// <summary>Slot 1: fast automatic fire, large magazine, light kick, spray that grows over a burst.</summary>
     public static GunTuning Rifle { get; } = new("Rifle", Damage: 18f, FireRate: 0.1f, MagazineSize: 30,
-        SpareMagazines: 3, RecoilAmount: 0.03f, RecoilRecoverTime: 0.08f, MinSpray: 0f, MaxSpray: 1.2f);
+        SpareMagazines: 3, RecoilAmount: 0.03f, RecoilRecoverTime: 0.2f, MinSpray: 0f, MaxSpray: 1.2f);
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ironcrest.Game.Mission;
-using AudioClip = Ironcrest.Runtime.Audio.AudioClip;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;

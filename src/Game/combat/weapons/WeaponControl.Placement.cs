@@ -118,17 +118,21 @@ public sealed partial class WeaponControl
         }
 
         var kick = new Vector3(-gun.currentRecoilZPos, 0f, 0f);
-        SceneObject?[] anchors =
-        [
-            RiflePlaceAimLHS, RiflePlaceAimRHS, PistolPlaceAimLHS, PistolPlaceAimRHS,
-            RiflePlaceBlindFireLHS, RiflePlaceBlindFire, PistolPlaceBlindFireLHS, PistolPlaceBlindFire,
-        ];
-        foreach (var anchor in anchors)
+        Kick(RiflePlaceAimLHS, kick);
+        Kick(RiflePlaceAimRHS, kick);
+        Kick(PistolPlaceAimLHS, kick);
+        Kick(PistolPlaceAimRHS, kick);
+        Kick(RiflePlaceBlindFireLHS, kick);
+        Kick(RiflePlaceBlindFire, kick);
+        Kick(PistolPlaceBlindFireLHS, kick);
+        Kick(PistolPlaceBlindFire, kick);
+    }
+
+    private static void Kick(SceneObject? anchor, Vector3 kick)
+    {
+        if (anchor is not null)
         {
-            if (anchor is not null)
-            {
-                anchor.LocalPosition = kick;
-            }
+            anchor.LocalPosition = kick;
         }
     }
 

@@ -21,11 +21,14 @@ public static class ArenaBuilder
         var arena = level.CreateChild("Arena");
         var ground = arena.CreateChild("Ground");
         PropLooks.Ground(ground, definition.ground, definition.arenaSize, inland: definition.number == 1);
+        SurfaceTypes.Fit(ground, "ground");
 
         var props = arena.CreateChild("Props");
         foreach (var prop in definition.props)
         {
-            PropLooks.Prop(Place(world, props, prop.type, prop), prop);
+            var obj = Place(world, props, prop.type, prop);
+            PropLooks.Prop(obj, prop);
+            SurfaceTypes.Fit(obj, prop.type);
         }
 
         var cover = arena.CreateChild("Cover Walls");
@@ -35,6 +38,7 @@ public static class ArenaBuilder
             var obj = Place(world, cover, "cover wall", wall);
             obj.Layer = coverLayer;
             PropLooks.Prop(obj, wall with { type = "wall" });
+            SurfaceTypes.Fit(obj, "wall");
         }
 
         var parkour = arena.CreateChild("Parkour");
@@ -43,6 +47,7 @@ public static class ArenaBuilder
             var obj = Place(world, parkour, obstacle.type, obstacle);
             obj.Tag = ParkourTag;
             PropLooks.Prop(obj, obstacle with { type = "wall" });
+            SurfaceTypes.Fit(obj, "wall");
         }
 
         var ladders = arena.CreateChild("Ladders");
@@ -66,6 +71,7 @@ public static class ArenaBuilder
             var obj = arena.CreateChild("Water", LevelBuilder.ToVector(water.position));
             obj.Tag = WaterTag;
             PropLooks.Water(obj, water.size[0], water.size[1]);
+            SurfaceTypes.Fit(obj, "water");
         }
     }
 

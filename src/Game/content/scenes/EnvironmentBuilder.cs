@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Physics;
 
 namespace Ironcrest.Game.Content.Scenes;
 
@@ -26,6 +27,9 @@ public static class EnvironmentBuilder
         var overview = root.CreateChild("Overview Camera", new Vector3(0f, 120f, 0f));
         overview.EulerAngles = new Vector3(90f, 0f, 0f);
         var parking = root.CreateChild("Parking Spot", new Vector3(0f, -50f, 0f));
+        // A floor under the spot: the parked commando keeps its gravity and would otherwise fall for the whole drive.
+        var floor = parking.CreateChild("Parking Floor", new Vector3(0f, -0.5f, 0f));
+        floor.Add<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
         var mainCamera = SceneLooks.Build(world, root);
         return new SceneEnvironment([seaNorth, seaSouth], mainCamera, overview, parking);
     }

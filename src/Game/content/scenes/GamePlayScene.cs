@@ -45,5 +45,6 @@ public static class GamePlayScene
         }
 
         controller.uiController = HudBuilder.Build(world, controller);
+        PlayerSpawn.JoinMissionHud(world, controller.uiController);
     }
 }

@@ -22,4 +22,21 @@ public static class PlayerSpawn
         controller.cameraHandler = rig.mainCamera?.Owner.Get<CameraHandler>();
         return PlayerFactory.BuildPlayers(world, rig, hud, CommandoBodies.Build);
     }
+
+    /// <summary>
+    /// Lets the mission HUD hide the on-foot controls with its own (the anti-aircraft hand-over), and makes its
+    /// next-weapon button press the virtual "NextWeapon".
+    /// </summary>
+    public static void JoinMissionHud(World world, RFPSUIController missionHud)
+    {
+        if (world.FindByName(PlayerHud.CanvasName, includeInactive: true) is { } controls)
+        {
+            missionHud.mainControllerButtons = [.. missionHud.mainControllerButtons, controls];
+        }
+
+        if (missionHud.nextWeapon.Exists())
+        {
+            missionHud.nextWeapon!.Owner.Add<VirtualButton>().buttonName = "NextWeapon";
+        }
+    }
 }
