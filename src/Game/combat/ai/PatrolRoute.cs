@@ -28,6 +28,9 @@ public sealed class PatrolRoute : Behaviour
         marker.Position = points[nextPoint];
     }
 
+    // The marker was lifted out of the soldier so it stays on the route; it goes when the soldier does.
+    protected override void OnRemove() => World.Remove(marker);
+
     protected override void OnFrame()
     {
         if (brain is null || marker is null || points.Length < 2 || brain.waypoint != marker)

@@ -110,7 +110,6 @@ public static class PlacedSoldierFactory
         if (spec.Patrol.Count > 0)
         {
             var marker = root.CreateChild("Patrol Point");
-            marker.Add<TrackerHelper>();
             var route = root.Add<PatrolRoute>();
             route.brain = brain;
             route.marker = marker;
