@@ -1,4 +1,6 @@
 using Ironcrest.Game;
+using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Runtime.Diagnostics;
 using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Rendering;
 
@@ -21,6 +23,11 @@ public static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+
+        if (options.ExportSoundsDirectory is { } soundsDirectory)
+        {
+            return ExportSounds(soundsDirectory);
         }
 
         var (session, setupError) = GameSession.Create(options, GameSetup.Install, Console.Error);
@@ -46,5 +53,12 @@ public static class Program
 
             return WindowRunner.Run(session, Console.Error);
         }
+    }
+
+    private static int ExportSounds(string directory)
+    {
+        using var log = new DebugLog(Console.Error, null);
+        int written = SoundExport.ExportAll(directory, log);
+        return written == GameSounds.Names.Count ? 0 : 1;
     }
 }

@@ -124,6 +124,7 @@ public sealed partial class NavigationWorld
     /// <summary>
     /// Bakes <paramref name="input"/> (or takes the cached bake of <paramref name="key"/>) and uses it as given by
     /// hand: until the level changes, agents switching on do not replace it with a bake of the level geometry.
+    /// Throws <see cref="ArgumentException"/> on bad geometry or settings.
     /// </summary>
     public NavMesh Bake(string key, NavBuildInput input)
     {
@@ -231,12 +232,15 @@ public sealed partial class NavigationWorld
         }
 
         string key = levelKey ?? world.Scenes.Active.Name;
+        ulong fingerprint = 0;
         try
         {
             var input = CreateInput();
             GeometrySource.Collect(world, input);
-            ulong fingerprint = input.Fingerprint();
-            if (!forced && mesh is not null && fingerprint == meshFingerprint)
+            fingerprint = input.Fingerprint();
+
+            // The same geometry as last time: keep the mesh, or, when that bake failed, do not fail again.
+            if (!forced && fingerprint == meshFingerprint)
             {
                 return;
             }
@@ -247,6 +251,7 @@ public sealed partial class NavigationWorld
         {
             world.Log.Error($"navigation mesh {key} could not be baked, agents stand still : {error.Message}");
             mesh = null;
+            meshFingerprint = fingerprint;
         }
     }
 

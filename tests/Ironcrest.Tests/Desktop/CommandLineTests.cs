@@ -96,4 +96,15 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal(2.0, (double)report!["simulatedSeconds"]!, 3);
     }
+
+    [Fact]
+    public void ExportSounds_WritesEveryClipAsWave()
+    {
+        using var run = new ExecutableRun();
+        string folder = Path.Combine(run.DataDirectory, "wav");
+        Assert.Equal(0, Ironcrest.Desktop.Program.Main(["--export-sounds", folder]));
+        var files = Directory.GetFiles(folder, "*.wav");
+        Assert.Equal(Ironcrest.Game.Content.Sounds.GameSounds.Names.Count, files.Length);
+        Assert.All(files, f => Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(f), 0, 4)));
+    }
 }

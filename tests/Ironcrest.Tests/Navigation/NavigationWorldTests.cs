@@ -109,6 +109,9 @@ public sealed class NavigationWorldTests
         navigation.LevelChanged("broken");
 
         Assert.Null(navigation.Mesh);
+        var soldier = world.CreateObject("soldier");
+        soldier.Add<NavAgent>();
+        Assert.False(soldier.Get<NavAgent>()!.IsOnMesh);
         Assert.Equal(1, world.Log.ErrorCount);
         Assert.False(navigation.SamplePosition(Vector3.Zero, 5f, NavAreas.AllAreas, out _));
     }

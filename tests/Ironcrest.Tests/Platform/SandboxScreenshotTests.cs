@@ -13,9 +13,12 @@ public sealed class SandboxScreenshotTests : IDisposable
     [XvfbFact]
     public void Sandbox_Screenshot_ShowsSkyLitGroundAndShadows()
     {
+        // H hides the showcase's widget panels, so the checks see the 3D picture.
+        string hidePanels = Path.Combine(folder, "hide-panels.json");
+        File.WriteAllText(hidePanels, """{ "events": [ { "frame": 2, "key": "H" } ] }""");
         string shot = Path.Combine(folder, "shots", "sandbox.png");
         var (exitCode, output) = RunGame("--scene", "Sandbox", "--screenshot", shot, "--screenshot-frame", "30", "--data-dir", folder,
-            "--exec", "timescale 0");
+            "--input", hidePanels, "--exec", "timescale 0");
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
 
@@ -53,9 +56,9 @@ public sealed class SandboxScreenshotTests : IDisposable
         // the ones that get clearly brighter, and almost nothing gets darker.
         string unshadowed = Path.Combine(folder, "shots", "no-shadows.png");
         Assert.Equal(0, RunGame("--scene", "Sandbox", "--screenshot", unshadowed, "--screenshot-frame", "30", "--data-dir", folder,
-            "--exec", "timescale 0; shadows off").ExitCode);
+            "--input", hidePanels, "--exec", "timescale 0; shadows off").ExitCode);
         var (darkened, brightened, total) = CompareLight(shot, unshadowed);
-        Assert.True(darkened > total / 400 && darkened > 10 * brightened,
+        Assert.True(darkened > total / 100 && darkened > 10 * brightened,
             $"shadows should darken a part of the picture: {darkened} of {total} samples darker with shadows, {brightened} brighter");
     }
 

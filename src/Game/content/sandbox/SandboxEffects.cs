@@ -7,7 +7,8 @@ namespace Ironcrest.Game.Content.Sandbox;
 
 /// <summary>
 /// Keeps the showcase alive: re-fires the one-shot effects in turn, sweeps the laser and tracer lines, drains and
-/// refills the dummy's health bar, and switches sky with keys 1 to 4 (day, dusk, night, overcast).
+/// refills the dummy's health bar, switches sky with keys 1 to 4 (day, dusk, night, overcast), fog with G, and
+/// hides or shows the widget panels with H.
 /// </summary>
 public sealed class SandboxEffects : Behaviour
 {
@@ -77,6 +78,10 @@ public sealed class SandboxEffects : Behaviour
         else if (Input.GetKeyDown(KeyCode.G))
         {
             lighting.Fog.Enabled = !lighting.Fog.Enabled;
+        }
+        else if (Input.GetKeyDown(KeyCode.H) && World.FindByName("Sandbox UI", includeInactive: true) is { } panel)
+        {
+            panel.SetActive(!panel.ActiveSelf);
         }
     }
 }
