@@ -65,22 +65,28 @@ public sealed class GamePlayTests : IDisposable
     }
 
     [Fact]
-    public void FiringAtAStandingSoldier_KillsIt_AndCountsTheKill()
+    public void FiringAtASoldier_KillsIt_AndCountsTheKill()
     {
         var level = GameController.InstanceIn(world)!.currentLevel!;
-        var soldier = world.FindAll<Health>().First(h => h.Owner.Name == "Soldier 1" && h.Owner.Parent!.Name.StartsWith("Group 1", StringComparison.Ordinal));
-        // Held at its post: the soldier would otherwise walk its patrol out of the line of fire.
-        soldier.Owner.Get<Ironcrest.Runtime.Navigation.NavAgent>()!.Stop();
-        var target = soldier.Owner.Position;
-        PlayerConsole.Teleport(world, target + new Vector3(0f, 0f, -5f));
-        PlayerConsole.LookAt(world, target + new Vector3(0f, 1.2f, 0f));
-        world.StepFrames(5);
+        var soldier = world.FindAll<Health>()
+            .Where(h => h.Owner.Tag != Health.PlayerTag && h.Owner.ActiveInHierarchy)
+            .OrderBy(h => Vector3.Distance(h.Owner.Position, new Vector3(-10f, 0f, -4f)))
+            .First();
+        Player.Get<Health>()!.Invincible = true;
         var pistol = Player.Get<WeaponControl>()!.PistolInfo!;
         int startAmmo = pistol.AmmoLeft;
 
         world.Input.PressButton("Fire1");
-        world.StepSeconds(2.5f);
+        for (int frame = 0; frame < 300 && soldier.alive; frame++)
+        {
+            // Keep five metres in front of the soldier and the crosshair on its chest, wherever it walks.
+            var target = soldier.Owner.Position;
+            PlayerConsole.Teleport(world, target - soldier.Owner.Forward * 5f);
+            PlayerConsole.LookAt(world, target + new Vector3(0f, 1.2f, 0f));
+            world.Step(WorldStepping.Frame);
+        }
 
+        world.StepFrames(2);
         Assert.False(soldier.alive);
         Assert.Equal(1, level.killedEnemies);
         Assert.True(pistol.AmmoLeft < startAmmo || pistol.megazine < GunTuning.Pistol.SpareMagazines);
