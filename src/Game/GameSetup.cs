@@ -1,4 +1,4 @@
-using Ironcrest.Game.Content.Rig;
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
@@ -25,5 +25,6 @@ public static class GameSetup
         UiCommands.Install(world);
         SoundCommands.Install(world);
         PlayerSetup.Install(world);
+        EnemySetup.Install(world);
     }
 }

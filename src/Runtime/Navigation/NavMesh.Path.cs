@@ -102,9 +102,13 @@ public sealed partial class NavMesh
         var o = Grid.Origin;
         float half = cs * 0.5f;
         return new Vector2(
-            Math.Clamp(point.X, o.X + region.X * cs + half, o.X + (region.X + region.Width) * cs - half),
-            Math.Clamp(point.Z, o.Z + region.Z * cs + half, o.Z + (region.Z + region.Height) * cs - half));
+            ClampBetween(point.X, o.X + region.X * cs + half, o.X + (region.X + region.Width) * cs - half),
+            ClampBetween(point.Z, o.Z + region.Z * cs + half, o.Z + (region.Z + region.Height) * cs - half));
     }
+
+    // For a region one cell wide both bounds are the cell's centre, and with a cell size that floats cannot hold
+    // exactly (a coarse bake) the lower one can come out a hair above the upper one.
+    private static float ClampBetween(float value, float min, float max) => Math.Clamp(value, min, MathF.Max(min, max));
 
     private Vector3 ClosestPointInRegion(int regionIndex, Vector3 point)
     {

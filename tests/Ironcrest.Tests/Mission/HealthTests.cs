@@ -42,8 +42,8 @@ public sealed class HealthTests
     {
         using var mission = MissionWorld.Open(1);
         var soldier = mission.Level.Owner.GetInChildren<Health>()!;
-        var head = soldier.Owner.FindDescendant("Head")!.Get<Hitmark>()!;
-        var legs = soldier.Owner.FindDescendant("Legs")!.Get<Hitmark>()!;
+        var head = soldier.Owner.FindDescendant("Head Zone")!.Get<Hitmark>()!;
+        var legs = soldier.Owner.FindDescendant("LeftUpperLeg Zone")!.Get<Hitmark>()!;
 
         legs.ApplyWeaponHit(10f);
         Assert.Equal(90f, soldier.health);

@@ -173,8 +173,10 @@ public sealed class MissionFlowTests
     {
         using var mission = MissionWorld.Open(2);
         mission.Run("kill 3");
-        var enemies = System.Text.Json.JsonSerializer.Serialize(MissionReport.Enemies(mission.World));
-        Assert.Equal(8, enemies.Split("\"health\":").Length - 1);
+        var enemies = System.Text.Json.JsonSerializer.SerializeToNode(MissionReport.Enemies(mission.World))!;
+        Assert.Equal(8, enemies["soldiers"]!.AsArray().Count);
+        Assert.Equal(3, (int)enemies["dead"]!);
+        Assert.Equal(5, (int)enemies["alive"]!);
         var json = System.Text.Json.JsonSerializer.Serialize(MissionReport.Mission(mission.World));
         Assert.Contains("\"state\":\"running\"", json);
         Assert.Contains("\"kills\":3", json);

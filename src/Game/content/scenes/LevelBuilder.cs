@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Runtime.Core;
@@ -75,7 +76,7 @@ public static class LevelBuilder
             var group = enemies.CreateChild("Group " + (g + 1) + " " + groupDefinition.name);
             for (int s = 0; s < groupDefinition.soldiers.Count; s++)
             {
-                layout.Soldiers.Add(SoldierFactory.Create(world, group, groupDefinition.soldiers[s], s, definition.ground == "sand"));
+                layout.Soldiers.Add(LevelSoldiers.Create(world, group, groupDefinition.soldiers[s], s, definition.ground == "sand"));
             }
 
             // Later groups wait for the wave table to release them.
@@ -108,6 +109,11 @@ public static class LevelBuilder
         Mark("laptop", p.laptop);
         Mark("car", p.car);
         Mark("sniperOffer", p.sniperOffer);
+        Mark("balloonLift", p.balloonLift);
+        if (layout.Places.TryGetValue("balloonLift", out var balloonPlace))
+        {
+            BalloonLift.Build(balloonPlace);
+        }
         for (int i = 0; i < p.waveCoverPoints.Count; i++)
         {
             Mark("waveCover" + i, p.waveCoverPoints[i]);

@@ -1,4 +1,5 @@
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
 
@@ -81,7 +82,12 @@ public static class MissionReport
         return panels;
     }
 
-    public static object Enemies(World world) => MissionQueries.Soldiers(world).Select(Describe).ToList();
+    public static object Enemies(World world)
+    {
+        var soldiers = MissionQueries.Soldiers(world);
+        int alive = soldiers.Count(s => s.health >= 1f);
+        return new { alive, dead = soldiers.Count - alive, soldiers = soldiers.Select(Describe).ToList() };
+    }
 
     private static object Describe(Health soldier) => new
     {
@@ -90,6 +96,7 @@ public static class MissionReport
         health = soldier.health,
         alive = soldier.health >= 1f,
         released = soldier.Owner.ActiveInHierarchy,
+        state = SoldierStatus.StateOf(soldier.Owner),
     };
 
     private static float Round(float value) => MathF.Round(value, 2);

@@ -103,6 +103,8 @@ public static class LevelValidator
                 check.That(Weapons.Contains(soldier.weapon), soldierAt + ".weapon", "must be \"rifle\" or \"pistol\"");
                 check.That(soldier.health >= 1f, soldierAt + ".health", "must be at least 1");
                 check.Each(soldier.waypoints, soldierAt + ".waypoints", (point, pointAt) => check.Point(point, pointAt));
+                check.That(soldier.sight >= 5f && soldier.sight <= 80f, soldierAt + ".sight", "must lie between 5 and 80");
+                check.That(soldier.roam >= 0f && soldier.roam <= 40f, soldierAt + ".roam", "must lie between 0 and 40");
             });
         });
 

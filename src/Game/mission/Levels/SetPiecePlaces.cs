@@ -2,7 +2,8 @@ namespace Ironcrest.Game.Mission.Levels;
 
 /// <summary>
 /// Places laid out for the set pieces that plug into a level later: the skydive landing zone and helicopter
-/// drop, aircraft routes and the anti-aircraft gun, wave spawn and cover points, and the swim's start and exit.
+/// drop, aircraft routes and the anti-aircraft gun, wave spawn and cover points, the swim's start and exit, and the
+/// balloon that lifts a strung-up soldier.
 /// Every entry is optional.
 /// </summary>
 public sealed record SetPiecePlaces
@@ -19,4 +20,5 @@ public sealed record SetPiecePlaces
     public float[]? laptop { get; init; }
     public float[]? car { get; init; }
     public float[]? sniperOffer { get; init; }
+    public float[]? balloonLift { get; init; }
 }

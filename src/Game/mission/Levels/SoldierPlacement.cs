@@ -1,6 +1,9 @@
 namespace Ironcrest.Game.Mission.Levels;
 
-/// <summary>One soldier: where it stands, which way it faces (degrees of yaw) and what it carries.</summary>
+/// <summary>
+/// One soldier: where it stands, which way it faces (degrees of yaw), what it carries, the patrol it walks (or how far
+/// it roams without one), how far it sees and hears, and whether it crouches at cover.
+/// </summary>
 public sealed record SoldierPlacement
 {
     public float[] position { get; init; } = [0f, 0f, 0f];
@@ -8,4 +11,7 @@ public sealed record SoldierPlacement
     public string weapon { get; init; } = "rifle";
     public float health { get; init; } = 100f;
     public List<float[]> waypoints { get; init; } = [];
+    public float sight { get; init; } = 22f;
+    public float roam { get; init; } = 8f;
+    public bool canCover { get; init; } = true;
 }
