@@ -113,8 +113,19 @@ public sealed class GameSession : IDisposable
         return null;
     }
 
-    /// <summary>True when the frame limit is reached or something asked to quit.</summary>
-    public bool ShouldStop => World.QuitRequested || (Options.Frames is long limit && World.Clock.FrameCount >= limit);
+    /// <summary>
+    /// True when the frame limit is reached or something asked to quit. A headless run without <c>--frames</c> that
+    /// was given a script (<c>--exec</c> or <c>--input</c>) also ends once the script has played out, since nobody
+    /// is there to close it.
+    /// </summary>
+    public bool ShouldStop =>
+        World.QuitRequested
+        || (Options.Frames is long limit && World.Clock.FrameCount >= limit)
+        || (Options is { Headless: true, Frames: null } && HasScript && ScriptsFinished);
+
+    private bool HasScript => execScript is not null || Options.InputFile is not null;
+
+    private bool ScriptsFinished => (execScript?.IsFinished ?? true) && Script.PendingCount == 0;
 
     /// <summary>
     /// The length to simulate for the next frame when no real clock decides it: the recorded length when replaying a

@@ -16,9 +16,8 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The recorded length of a frame (counted from 1), or null when the script does not say.</summary>
     public float? FrameTime(long frame) => frame >= 1 && frame <= frameTimes.Count ? frameTimes[(int)frame - 1] : null;
 
-    public int PendingCount => byFrame.Values.Sum(list => list.Count);
-
-    public long LastFrame => byFrame.Count == 0 ? 0 : byFrame.Keys.Max();
+    /// <summary>Events not yet played.</summary>
+    public int PendingCount { get; private set; }
 
     public void Add(long frame, InputEvent inputEvent)
     {
@@ -28,6 +27,7 @@ public sealed class ScriptedInput : IInputSource
         }
 
         list.Add(inputEvent);
+        PendingCount++;
     }
 
     /// <summary>A button down at <paramref name="frame"/> and up <paramref name="frames"/> frames later.</summary>
@@ -62,6 +62,7 @@ public sealed class ScriptedInput : IInputSource
         if (byFrame.Remove(frame, out var list))
         {
             events.AddRange(list);
+            PendingCount -= list.Count;
         }
     }
 

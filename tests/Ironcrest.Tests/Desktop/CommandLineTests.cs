@@ -107,4 +107,13 @@ public class CommandLineTests
         Assert.Equal(Ironcrest.Game.Content.Sounds.GameSounds.Names.Count, files.Length);
         Assert.All(files, f => Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(f), 0, 4)));
     }
+
+    [Fact]
+    public void HeadlessRunWithAScriptAndNoFrameLimit_EndsWhenTheScriptHasPlayedOut()
+    {
+        using var run = new ExecutableRun();
+        var (code, report) = run.Run("--headless", "--exec", "wait 20; hold Fire1 30");
+        Assert.Equal(0, code);
+        Assert.InRange((int)report!["frames"]!, 50, 53);
+    }
 }
