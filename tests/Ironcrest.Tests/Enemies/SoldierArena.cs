@@ -83,7 +83,7 @@ internal sealed class SoldierArena
         return player;
     }
 
-    public SceneObject AddSoldier(SoldierSpec spec) => PlacedSoldierFactory.Create(World, spec);
+    public SceneObject AddSoldier(SoldierProfile profile) => PlacedSoldierFactory.Create(World, profile);
 
     /// <summary>A mission controller playing one kill-count level, so enemy deaths are counted.</summary>
     public LevelHandler AddKillCountLevel(int totalEnemies)

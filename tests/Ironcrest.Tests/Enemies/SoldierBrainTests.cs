@@ -8,7 +8,7 @@ namespace Ironcrest.Tests.Enemies;
 [Collection("Statics")]
 public class SoldierBrainTests
 {
-    private static SoldierSpec Guard(Vector3 at, float yaw = 180f) => new("Guard", at, yaw) { WanderTimer = 1000f, CanCover = false };
+    private static SoldierProfile Guard(Vector3 at, float yaw = 180f) => new("Guard", at, yaw) { WanderTimer = 1000f, CanCover = false };
 
     [Theory]
     [InlineData(SoldierGun.Rifle)]

@@ -11,7 +11,7 @@ namespace Ironcrest.Tests.Enemies;
 [Collection("Statics")]
 public class SoldierDeathTests
 {
-    private static SoldierSpec Guard(bool temporary = false) =>
+    private static SoldierProfile Guard(bool temporary = false) =>
         new("Guard", new Vector3(0f, 0f, 10f), 180f) { WanderTimer = 1000f, CanCover = false, Temporary = temporary };
 
     private static Hitmark Zone(SceneObject soldier, string bone) =>

@@ -7,7 +7,7 @@ namespace Ironcrest.Tests.Enemies;
 [Collection("Statics")]
 public class SoldierPerceptionTests
 {
-    private static SoldierSpec FacingSouth(Vector3 at) => new("Guard", at, Yaw: 180f) { WanderTimer = 1000f, CanCover = false };
+    private static SoldierProfile FacingSouth(Vector3 at) => new("Guard", at, Yaw: 180f) { WanderTimer = 1000f, CanCover = false };
 
     [Fact]
     public void PlayerInTheOpen_TwentyUnitsAhead_IsNoticedAndHitWithinFiveSeconds()

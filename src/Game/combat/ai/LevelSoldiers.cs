@@ -10,7 +10,7 @@ public static class LevelSoldiers
     public static SceneObject Create(World world, SceneObject group, SoldierPlacement placement, int index, bool desert) =>
         PlacedSoldierFactory.Create(world, SpecOf(placement, "Soldier " + (index + 1)) with { Desert = desert }, group);
 
-    public static SoldierSpec SpecOf(SoldierPlacement placement, string name) =>
+    public static SoldierProfile SpecOf(SoldierPlacement placement, string name) =>
         new(name, ToVector(placement.position), placement.yaw)
         {
             Gun = placement.weapon == "pistol" ? SoldierGun.Pistol : SoldierGun.Rifle,

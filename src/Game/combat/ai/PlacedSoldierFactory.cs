@@ -11,9 +11,9 @@ using Ironcrest.Runtime.Rendering;
 namespace Ironcrest.Game.Combat.AI;
 
 /// <summary>
-/// Builds a placed soldier from its <see cref="SoldierSpec"/>: the root with its navigation agent, capsule, kinematic
+/// Builds a placed soldier from its <see cref="SoldierProfile"/>: the root with its navigation agent, capsule, kinematic
 /// body, brain, hit points, overhead bar, clean-up and ragdoll switch; the body model with its bones, hit zones and
-/// animation hand-off; the gun in the right hand; the sight sphere with its marker; and a patrol route when the spec
+/// animation hand-off; the gun in the right hand; the sight sphere with its marker; and a patrol route when the profile
 /// gives one.
 /// </summary>
 public static class PlacedSoldierFactory
@@ -23,20 +23,20 @@ public static class PlacedSoldierFactory
     /// <summary>Height of the aimed-at bar; the on-hit bar of the hit points sits just under it.</summary>
     public const float BarHeight = 2.35f;
 
-    public static SceneObject Create(World world, SoldierSpec spec, SceneObject? parent = null)
+    public static SceneObject Create(World world, SoldierProfile profile, SceneObject? parent = null)
     {
-        var root = world.CreateObject(spec.Name, parent);
-        root.Position = spec.Position;
-        root.Rotation = Rotation.FromEuler(0f, spec.Yaw, 0f);
+        var root = world.CreateObject(profile.Name, parent);
+        root.Position = profile.Position;
+        root.Rotation = Rotation.FromEuler(0f, profile.Yaw, 0f);
         using (world.BeginConstruction())
         {
-            Assemble(root, spec);
+            Assemble(root, profile);
         }
 
         return root;
     }
 
-    private static void Assemble(SceneObject root, SoldierSpec spec)
+    private static void Assemble(SceneObject root, SoldierProfile profile)
     {
         var capsule = root.Add<CapsuleCollider>();
         capsule.Radius = CapsuleRadius;
@@ -54,23 +54,23 @@ public static class PlacedSoldierFactory
         agent.Acceleration = 10f;
 
         var health = root.Add<Health>();
-        health.health = spec.Health;
-        health.maxHealth = spec.Health;
+        health.health = profile.Health;
+        health.maxHealth = profile.Health;
         health.hurtSFX = GameSounds.Get(GameSounds.Hit);
 
         var model = root.CreateChild("Body");
-        var parts = SoldierModel.Build(model, spec.Gun == SoldierGun.Rifle, spec.Desert);
+        var parts = SoldierModel.Build(model, profile.Gun == SoldierGun.Rifle, profile.Desert);
         SoldierRagdoll.Build(parts.Skeleton, health);
 
         var brain = root.Add<TDKAI_Brain>();
         brain.Player = model;
         brain.health = health;
-        brain.GunIsRifle = spec.Gun == SoldierGun.Rifle;
+        brain.GunIsRifle = profile.Gun == SoldierGun.Rifle;
         brain.HandPosition = parts.GunSocket;
-        brain.Gun = BuildGun(root, spec.Gun);
-        brain.wanderRadius = spec.WanderRadius;
-        brain.wanderTimer = spec.WanderTimer;
-        brain.canCover = spec.CanCover;
+        brain.Gun = BuildGun(root, profile.Gun);
+        brain.wanderRadius = profile.WanderRadius;
+        brain.wanderTimer = profile.WanderTimer;
+        brain.canCover = profile.CanCover;
         brain.MuzzleFlash = ShotEffects.MuzzleFlash;
         brain.Tracer = EnemyBullets.Tracer;
         brain.hitEffect = ShotEffects.BodyHit;
@@ -86,7 +86,7 @@ public static class PlacedSoldierFactory
         hand.UserIP_Script = brain;
         hand.anim = parts.Controller;
 
-        var tracker = BuildSight(root, spec, brain, model);
+        var tracker = BuildSight(root, profile, brain, model);
         var head = root.CreateChild("HeadGUI");
         var bar = head.Add<WorldBar>();
         bar.Offset = new Vector3(0f, BarHeight, 0f);
@@ -97,33 +97,33 @@ public static class PlacedSoldierFactory
         overhead.healthbar = bar;
         overhead.health = health;
 
-        HealthBarLook.Build(root.World, root).totalHealth = spec.Health;
+        HealthBarLook.Build(root.World, root).totalHealth = profile.Health;
 
         var manager = root.Add<TDKAI_Manager>();
-        manager.TemporaryAI = spec.Temporary;
+        manager.TemporaryAI = profile.Temporary;
         manager.health = health;
         manager.Tracker = tracker;
 
         var ragdoll = root.Add<RagdollManager>();
         ragdoll.AI_INP = brain;
 
-        if (spec.Patrol.Count > 0)
+        if (profile.Patrol.Count > 0)
         {
             var marker = root.CreateChild("Patrol Point");
             var route = root.Add<PatrolRoute>();
             route.brain = brain;
             route.marker = marker;
-            route.points = [.. spec.Patrol];
+            route.points = [.. profile.Patrol];
             brain.waypoint = marker;
         }
     }
 
-    private static SceneObject BuildSight(SceneObject root, SoldierSpec spec, TDKAI_Brain brain, SceneObject model)
+    private static SceneObject BuildSight(SceneObject root, SoldierProfile profile, TDKAI_Brain brain, SceneObject model)
     {
         var sightObject = root.CreateChild("Sight");
         sightObject.Layer = Layers.IgnoreRaycast;
         var sphere = sightObject.Add<SphereCollider>();
-        sphere.Radius = spec.SightRadius;
+        sphere.Radius = profile.SightRadius;
         sphere.IsTrigger = true;
         var tracker = sightObject.CreateChild("Tracker");
         tracker.Add<TrackerHelper>();

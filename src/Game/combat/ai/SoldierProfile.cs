@@ -6,7 +6,7 @@ namespace Ironcrest.Game.Combat.AI;
 /// Everything that makes one placed soldier differ from the next: where it stands and faces, its gun, whether it
 /// patrols a loop of points or roams, how far it sees and hears, whether it crouches at cover, and its hit points.
 /// </summary>
-public sealed record SoldierSpec(string Name, Vector3 Position, float Yaw)
+public sealed record SoldierProfile(string Name, Vector3 Position, float Yaw)
 {
     public SoldierGun Gun { get; init; } = SoldierGun.Rifle;
 
