@@ -19,6 +19,7 @@ public static class ArenaBuilder
     public static void Build(World world, SceneObject level, LevelDefinition definition)
     {
         var arena = level.CreateChild("Arena");
+        arena.Add(new NavigationBounds { ArenaSize = definition.arenaSize });
         var ground = arena.CreateChild("Ground");
         PropLooks.Ground(ground, definition.ground, definition.arenaSize, inland: definition.number == 1);
         SurfaceTypes.Fit(ground, "ground");
