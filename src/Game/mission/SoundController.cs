@@ -1,6 +1,6 @@
 using Ironcrest.Game.Mission;
-using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Audio;
+using Ironcrest.Runtime.Core;
 
 namespace Morvane;
 

@@ -1,6 +1,6 @@
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Morvane;
-using Ironcrest.Runtime.Audio;
 
 namespace Ironcrest.Game.Mission;
 

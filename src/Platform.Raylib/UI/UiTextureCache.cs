@@ -1,6 +1,6 @@
-using Sprite = Ironcrest.Runtime.UI.Sprite;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Sprite = Ironcrest.Runtime.UI.Sprite;
 
 namespace Ironcrest.Platform.Raylib.UI;
 

@@ -1,9 +1,9 @@
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Morvane;
-using Ironcrest.Runtime.Audio;
 
 namespace Ironcrest.Tests.Mission;
 

@@ -3,8 +3,8 @@ using Ironcrest.Platform.Raylib;
 using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
-using Raylib_cs;
 using Ironcrest.Tests.Platform;
+using Raylib_cs;
 using Xunit;
 using static Raylib_cs.Raylib;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 using Morvane;
 using W = Ironcrest.Game.Content.Scenes.HudWidgets;
-using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Content.Scenes;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.UI;
 using Ironcrest.Runtime.Scenes;
+using Ironcrest.Runtime.UI;
 using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
 namespace Ironcrest.Game.Content.Scenes;

@@ -1,5 +1,5 @@
-using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Audio;
+using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Mission.FrontEnd;
 
