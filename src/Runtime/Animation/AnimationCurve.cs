@@ -70,7 +70,7 @@ public sealed class AnimationCurve
             return keys[last].Value;
         }
 
-        int i = SegmentAt(time);
+        int i = KeySearch.SegmentAt(keys, time);
         float u = (time - keys[i].Time) / (keys[i + 1].Time - keys[i].Time);
         return keys[i].Value + (keys[i + 1].Value - keys[i].Value) * Shape(u);
     }
@@ -91,7 +91,7 @@ public sealed class AnimationCurve
             return areaToKey[last] + (time - keys[last].Time) * keys[last].Value;
         }
 
-        int i = SegmentAt(time);
+        int i = KeySearch.SegmentAt(keys, time);
         float u = (time - keys[i].Time) / (keys[i + 1].Time - keys[i].Time);
         return areaToKey[i] + SegmentArea(i, u);
     }
@@ -117,24 +117,4 @@ public sealed class AnimationCurve
         CurveInterpolation.Smooth => u * u * (3f - 2f * u),
         _ => 0f,
     };
-
-    private int SegmentAt(float time)
-    {
-        int lo = 0;
-        int hi = keys.Length - 2;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) / 2;
-            if (keys[mid].Time <= time)
-            {
-                lo = mid;
-            }
-            else
-            {
-                hi = mid - 1;
-            }
-        }
-
-        return lo;
-    }
 }

@@ -46,7 +46,7 @@ public sealed class BoneTrack
             return (keys[last].Rotation, keys[last].Offset);
         }
 
-        int i = SegmentAt(time);
+        int i = KeySearch.SegmentAt(keys, time);
         var a = keys[i];
         var b = keys[i + 1];
         float span = b.Time - a.Time;
@@ -58,25 +58,5 @@ public sealed class BoneTrack
             _ => u,
         };
         return (Quaternion.Slerp(a.Rotation, b.Rotation, u), Vector3.Lerp(a.Offset, b.Offset, u));
-    }
-
-    private int SegmentAt(float time)
-    {
-        int lo = 0;
-        int hi = keys.Length - 2;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) / 2;
-            if (keys[mid].Time <= time)
-            {
-                lo = mid;
-            }
-            else
-            {
-                hi = mid - 1;
-            }
-        }
-
-        return lo;
     }
 }
