@@ -20,7 +20,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private readonly string path;
     private readonly DebugLog log;
-    private readonly Stopwatch sinceChange = new();
+    private readonly Stopwatch sinceFirstUnsavedChange = new();
     private bool dirty;
 
     public FileKeyValueStore(string directory, DebugLog log)
@@ -31,7 +31,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         Load();
     }
 
-    /// <summary>How long a change may wait before it is saved.</summary>
+    /// <summary>How long a change may wait before it is saved, however many changes follow it.</summary>
     public TimeSpan SaveDelay { get; init; } = TimeSpan.FromMilliseconds(500);
 
     public string FilePath => path;
@@ -41,14 +41,18 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     protected override void Changed()
     {
-        dirty = true;
-        sinceChange.Restart();
+        // Timed from the first unsaved change, so a store written every frame still reaches the disk.
+        if (!dirty)
+        {
+            dirty = true;
+            sinceFirstUnsavedChange.Restart();
+        }
     }
 
     /// <summary>Saves when a change has waited at least <see cref="SaveDelay"/>. Cheap to call every frame.</summary>
     public void SaveIfDue()
     {
-        if (dirty && sinceChange.Elapsed >= SaveDelay)
+        if (dirty && sinceFirstUnsavedChange.Elapsed >= SaveDelay)
         {
             Flush();
         }

@@ -65,4 +65,18 @@ public sealed class StoreTests : IDisposable
         reread.Flush();
         Assert.Equal(2000, new FileKeyValueStore(directory, log).GetInt("Dollars"));
     }
+
+    [Fact]
+    public void StoreChangedEveryFrame_IsStillSavedWithinTheDelay()
+    {
+        var store = new FileKeyValueStore(directory, new DebugLog()) { SaveDelay = TimeSpan.FromMilliseconds(50) };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 400 && !File.Exists(store.FilePath))
+        {
+            store.SetInt("Tick", (int)clock.ElapsedMilliseconds);
+            store.SaveIfDue();
+        }
+
+        Assert.True(File.Exists(store.FilePath));
+    }
 }
