@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>The advertising provider the game uses ("offline" or "house"), or null for its setting.</summary>
+    public string? AdsProvider { get; init; }
+
     public const string Usage = """
         usage: ironcrest [options]
           --headless              run without a window or audio device
@@ -39,6 +42,7 @@ public sealed record LaunchOptions
           --export-sounds DIR     write every synthesized clip as a WAV file and exit
           --seed N                seed of the game's random generator (default 1)
           --fullscreen            start in fullscreen
+          --ads offline|house     advertising: none, or the game's own promotion panels
           --help                  this text
         """;
 
@@ -83,6 +87,18 @@ public sealed record LaunchOptions
                     break;
                 case "--seed":
                     options = Number(arg, Value(), int.MinValue, int.MaxValue, v => options with { Seed = (int)v }, ref error);
+                    break;
+                case "--ads":
+                    string? provider = Value();
+                    if (provider is "offline" or "house")
+                    {
+                        options = options with { AdsProvider = provider };
+                    }
+                    else
+                    {
+                        error = $"--ads needs \"offline\" or \"house\", got \"{provider}\"";
+                    }
+
                     break;
                 case "--fixed-dt":
                     string? text = Value();
