@@ -48,7 +48,8 @@ public sealed class Loading : Behaviour
     {
         if (loadingText is not null)
         {
-            loadingText.Text = "Loading..." + (shown * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+            // Whole percent: single-precision division would otherwise print 74.99999.
+            loadingText.Text = "Loading..." + MathF.Round(shown * 100f).ToString(CultureInfo.InvariantCulture) + "%";
         }
 
         if (loadingSlider is not null)
