@@ -42,6 +42,20 @@ public sealed class MissionWorld : IDisposable
         return new MissionWorld(world, console);
     }
 
+    /// <summary>"Main_Menu" in a world whose store is the file store of <paramref name="dataFolder"/>.</summary>
+    public static MissionWorld OpenMenu(string dataFolder)
+    {
+        ResetStatics();
+        var log = new Ironcrest.Runtime.Diagnostics.DebugLog();
+        var world = new World(new Ironcrest.Runtime.Storage.FileKeyValueStore(dataFolder, log), log, 1);
+        var console = new DevConsole();
+        world.Services.Set(console);
+        GameSetup.Install(world);
+        world.Scenes.LoadImmediately(Ironcrest.Game.Content.Scenes.MainMenuScene.Name);
+        world.Step(WorldStepping.Frame);
+        return new MissionWorld(world, console);
+    }
+
     public string Run(string command) => Console.Execute(command);
 
     public bool Shown(SceneObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;

@@ -45,6 +45,13 @@ public static class MainMenuScene
                 new Vector2(260f, 110f), HudColours.ButtonAlt, () => menu.PlayLevel(chosen));
         }
 
+        var openAchievements = W.Button(root, "Achievements", "ACHIEVEMENTS", centre, new Vector2(-260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
+        var openStatistics = W.Button(root, "Statistics", "STATISTICS", centre, new Vector2(260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
+        // Built after the menu's buttons, so the screens draw over them.
+        var (achievements, statistics) = ProgressScreensLook.Build(world, root);
+        openAchievements.Click.Add(() => achievements.Owner.SetActive(true));
+        openStatistics.Click.Add(() => statistics.Owner.SetActive(true));
+
         var loadingScreen = LoadingScreenLook.Build(root, "Mission Loading Screen", tip: world.Random.Range(0, 100));
         loadingScreen.Root.SetActive(false);
         var loading = loadingScreen.Root.Add<Morvane.Loading>();
