@@ -45,9 +45,16 @@ public sealed record LaunchOptions
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // A repeated option is a mistake in the caller's script; taking the last value would hide it.
+            if (arg.StartsWith('-') && !given.Add(arg == "-h" ? "--help" : arg))
+            {
+                return (null, $"{arg} is given more than once");
+            }
+
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1] != "-")

@@ -20,6 +20,9 @@ public static class GamePlayScene
 
     private static void Build(World world)
     {
+        // The clock's scale outlives scene loads, and a failed or paused level leaves it at 0 when its restart
+        // or home button loads a scene: every level starts running, whatever came before.
+        world.Clock.TimeScale = 1f;
         GameSound.Build(world);
         var environment = EnvironmentBuilder.Build(world);
         var controllerObject = world.CreateObject("Game Controller");
