@@ -280,7 +280,7 @@ public sealed class ScriptedInput : IInputSource
     {
         if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.Number)
         {
-            throw new FormatException(node is null ? $"missing \"{field}\"" : $"\"{field}\" must be a number, not {node.ToJsonString()}");
+            throw new FormatException(node is null ? $"missing \"{field}\" (or null)" : $"\"{field}\" must be a number, not {node.ToJsonString()}");
         }
 
         double number = value.GetValue<double>();
@@ -296,7 +296,7 @@ public sealed class ScriptedInput : IInputSource
     private static string Text(JsonNode? node, string field) =>
         node is JsonValue value && value.GetValueKind() == JsonValueKind.String && value.GetValue<string>() is { Length: > 0 } text
             ? text
-            : throw new FormatException(node is null ? $"missing \"{field}\"" : $"\"{field}\" must be a non-empty string, not {node.ToJsonString()}");
+            : throw new FormatException(node is null ? $"missing \"{field}\" (or null)" : $"\"{field}\" must be a non-empty string, not {node.ToJsonString()}");
 
     /// <summary>
     /// Writes events in the script format, one entry per event, with the frame lengths and the console lines (each

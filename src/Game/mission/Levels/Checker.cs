@@ -47,6 +47,15 @@ internal sealed class Checker(string file, float halfExtent)
         }
     }
 
+    /// <summary>A list of at most <paramref name="limit"/> entries (a missing list is reported by <see cref="Each{T}"/>).</summary>
+    public void AtMost<T>(List<T>? items, int limit, string field)
+    {
+        if (items is not null)
+        {
+            That(items.Count <= limit, field, "has " + items.Count + " entries; at most " + limit + " are allowed");
+        }
+    }
+
     public void Each<T>(List<T>? items, string field, Action<T, string> check)
     {
         if (!NotNull(items, field))

@@ -22,6 +22,14 @@ public static class LevelValidator
 
     public static readonly IReadOnlySet<string> Weapons = new HashSet<string> { "rifle", "pistol" };
 
+    // Limits that keep a level within what builds and runs in memory and time; the shipped levels use a fraction.
+    public const int MaxSoldiers = 100;
+    public const int MaxEnemyGroups = 20;
+    public const int MaxWaypoints = 32;
+    public const int MaxPropsPerList = 500;
+    public const int MaxWaterAreas = 8;
+    public const float MaxWaterExtent = 1_000f;
+
     public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber)
     {
         var check = new Checker(file, level.arenaSize / 2f);
@@ -54,9 +62,9 @@ public static class LevelValidator
             check.Point(bomb.position, at + ".position");
             check.That(bomb.timer > 0f, at + ".timer", "must be more than 0 seconds");
         });
-        CheckProps(check, level.props, "props", p => PropTypes.Contains(p.type), "unknown prop type");
-        CheckProps(check, level.coverWalls, "coverWalls", _ => true, "");
-        CheckProps(check, level.parkour, "parkour", p => ParkourKinds.Contains(p.type), "must be \"vault\" or \"climb\"");
+        CheckProps(check, level.props, "props", p => PropTypes.Contains(p.type), "unknown prop type", level.arenaSize);
+        CheckProps(check, level.coverWalls, "coverWalls", _ => true, "", level.arenaSize);
+        CheckProps(check, level.parkour, "parkour", p => ParkourKinds.Contains(p.type), "must be \"vault\" or \"climb\"", level.arenaSize);
         check.Each(level.ladders, "ladders", (ladder, at) =>
         {
             check.Point(ladder.position, at + ".position");
@@ -67,12 +75,14 @@ public static class LevelValidator
             check.That(PickupKinds.Contains(pickup.kind), at + ".kind", "unknown pickup kind \"" + pickup.kind + "\"");
             check.Point(pickup.position, at + ".position");
         });
+        check.AtMost(level.water, MaxWaterAreas, "water");
         check.Each(level.water, "water", (water, at) =>
         {
             check.Vector(water.position, 3, at + ".position");
             if (check.Vector(water.size, 2, at + ".size"))
             {
-                check.That(water.size[0] > 0f && water.size[1] > 0f, at + ".size", "both extents must be more than 0");
+                check.That(water.size.All(v => v is > 0f and <= MaxWaterExtent), at + ".size",
+                    "both extents must be more than 0 and at most " + MaxWaterExtent + " metres");
             }
         });
         check.Each(level.ObjsToHide, "ObjsToHide", (name, at) => check.Text(name, at));
@@ -87,6 +97,9 @@ public static class LevelValidator
     private static void CheckGroups(Checker check, LevelDefinition level)
     {
         check.That(level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
+        check.AtMost(level.enemyGroups, MaxEnemyGroups, "enemyGroups");
+        int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
+        check.That(soldiers <= MaxSoldiers, "enemyGroups", "hold " + soldiers + " soldiers; a level holds at most " + MaxSoldiers);
         check.That(level.WavesIndex.Count >= level.enemyGroups.Count, "WavesIndex",
             "has " + level.WavesIndex.Count + " entries for " + level.enemyGroups.Count + " groups; every group needs one");
         check.Each(level.enemyGroups, "enemyGroups", (group, at) =>
@@ -102,6 +115,7 @@ public static class LevelValidator
                 check.Point(soldier.position, soldierAt + ".position");
                 check.That(Weapons.Contains(soldier.weapon), soldierAt + ".weapon", "must be \"rifle\" or \"pistol\"");
                 check.That(soldier.health >= 1f, soldierAt + ".health", "must be at least 1");
+                check.AtMost(soldier.waypoints, MaxWaypoints, soldierAt + ".waypoints");
                 check.Each(soldier.waypoints, soldierAt + ".waypoints", (point, pointAt) => check.Point(point, pointAt));
                 check.That(soldier.sight >= 5f && soldier.sight <= 80f, soldierAt + ".sight", "must lie between 5 and 80");
                 check.That(soldier.roam >= 0f && soldier.roam <= 40f, soldierAt + ".roam", "must lie between 0 and 40");
@@ -112,7 +126,7 @@ public static class LevelValidator
         for (int i = 0; i < level.WavesIndex.Count && i < groups - 1; i++)
         {
             int needed = level.WavesIndex[i];
-            int inGroup = level.enemyGroups[i].soldiers?.Count ?? 0;
+            int inGroup = level.enemyGroups[i]?.soldiers?.Count ?? 0;
             check.That(needed >= 1 && needed <= inGroup, "WavesIndex[" + i + "]",
                 "is " + needed + "; group " + i + " has " + inGroup + " soldiers, so the next group would never be released");
         }
@@ -125,7 +139,7 @@ public static class LevelValidator
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {
-            int soldiers = level.enemyGroups.Sum(g => g.soldiers?.Count ?? 0);
+            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
             check.That(goals.TotalEnemies >= 1 && goals.TotalEnemies <= soldiers, "objectives.TotalEnemies",
                 "is " + goals.TotalEnemies + " but the level has " + soldiers + " soldiers");
         }
@@ -142,18 +156,24 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckProps(Checker check, List<PropPlacement> props, string field, Func<PropPlacement, bool> knownType, string typeProblem)
+    private static void CheckProps(Checker check, List<PropPlacement> props, string field, Func<PropPlacement, bool> knownType, string typeProblem,
+        float maxExtent)
     {
+        check.AtMost(props, MaxPropsPerList, field);
         check.Each(props, field, (prop, at) =>
         {
             check.That(knownType(prop), at + ".type", typeProblem + " \"" + prop.type + "\"");
             check.Point(prop.position, at + ".position");
             if (check.Vector(prop.size, 3, at + ".size"))
             {
-                check.That(prop.size.All(v => v > 0f), at + ".size", "every extent must be more than 0");
+                check.That(prop.size.All(v => v > 0f && v <= maxExtent), at + ".size",
+                    "every extent must be more than 0 and at most the arena size, " + maxExtent + " metres");
             }
 
-            check.That(prop.color.Length == 0 || PropColor.TryParse(prop.color, out _), at + ".color", "must be #rrggbb, not \"" + prop.color + "\"");
+            if (check.NotNull(prop.color, at + ".color"))
+            {
+                check.That(prop.color.Length == 0 || PropColor.TryParse(prop.color, out _), at + ".color", "must be #rrggbb, not \"" + prop.color + "\"");
+            }
         });
     }
 
