@@ -144,12 +144,12 @@ public sealed class BadInputTests : IDisposable
 
         File.WriteAllText(Path.Combine(directory, LevelLoader.FileNameFor(1)), text);
 
-        var broken = LevelLoader.LoadLevel(directory, 1);
+        var broken = LevelLoader.LoadLevel(directory, 1, LevelFileTests.Kinds);
         Assert.Null(broken.Level);
         Assert.Contains(broken.Errors, e => e.ToString().Contains(message));
         for (int number = 2; number <= Globals.LevelCount; number++)
         {
-            Assert.True(LevelLoader.LoadLevel(directory, number).IsValid);
+            Assert.True(LevelLoader.LoadLevel(directory, number, LevelFileTests.Kinds).IsValid);
         }
     }
 

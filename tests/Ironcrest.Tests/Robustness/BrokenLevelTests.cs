@@ -34,7 +34,7 @@ public sealed class BrokenLevelTests : IDisposable
             fields++;
             try
             {
-                var result = LevelLoader.Parse("level.json", root.ToJsonString(), number);
+                var result = LevelLoader.Parse("level.json", root.ToJsonString(), number, LevelFileTests.Kinds);
                 refused += result.IsValid ? 0 : 1;
                 Assert.True(result.IsValid || result.Errors.Count > 0);
             }

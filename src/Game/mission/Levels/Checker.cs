@@ -5,6 +5,9 @@ internal sealed class Checker(string file, float halfExtent)
 {
     public List<LevelError> Errors { get; } = [];
 
+    /// <summary>The arena's full width, the bound of every block's extents.</summary>
+    public float ArenaSize => halfExtent * 2f;
+
     public bool That(bool holds, string field, string problem)
     {
         if (!holds)

@@ -1,8 +1,12 @@
+using Ironcrest.Game.Mission.Bombs;
+using Ironcrest.Game.Mission.SetPieces;
+
 namespace Ironcrest.Game.Mission.Levels;
 
 /// <summary>
 /// Checks a parsed level for what would break or stall play: malformed vectors, out-of-arena placements, targets
-/// that can never be reached, a wave table that cannot release the groups, unknown kinds.
+/// that can never be reached, a wave table that cannot release the groups, unknown kinds; each set piece is
+/// checked by its registered kind.
 /// </summary>
 public static class LevelValidator
 {
@@ -11,10 +15,6 @@ public static class LevelValidator
         "building", "house", "wall", "crate", "sandbags", "vehicle", "truck", "tree", "palm", "fence", "tower",
         "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge",
     };
-
-    public static readonly IReadOnlySet<string> ParkourKinds = new HashSet<string> { "vault", "climb" };
-
-    public static readonly IReadOnlySet<string> PickupKinds = new HashSet<string> { "health", "ammo", "box", "bag", "weapon" };
 
     public static readonly IReadOnlySet<string> TimesOfDay = new HashSet<string> { "day", "night" };
 
@@ -26,11 +26,12 @@ public static class LevelValidator
     public const int MaxSoldiers = 100;
     public const int MaxEnemyGroups = 20;
     public const int MaxWaypoints = 32;
-    public const int MaxPropsPerList = 500;
+    public const int MaxProps = 500;
+    public const int MaxSetPieces = 300;
     public const int MaxWaterAreas = 8;
     public const float MaxWaterExtent = 1_000f;
 
-    public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber)
+    public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber, SetPieceKinds kinds)
     {
         var check = new Checker(file, level.arenaSize / 2f);
 
@@ -52,28 +53,17 @@ public static class LevelValidator
             CheckGroups(check, level);
         }
 
-        if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.bombs is not null)
+        if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.setPieces is not null)
         {
             CheckObjectives(check, level);
         }
 
-        check.Each(level.bombs, "bombs", (bomb, at) =>
+        check.AtMost(level.props, MaxProps, "props");
+        check.Each(level.props, "props", (prop, at) =>
         {
-            check.Point(bomb.position, at + ".position");
-            check.That(bomb.timer > 0f, at + ".timer", "must be more than 0 seconds");
-        });
-        CheckProps(check, level.props, "props", p => PropTypes.Contains(p.type), "unknown prop type", level.arenaSize);
-        CheckProps(check, level.coverWalls, "coverWalls", _ => true, "", level.arenaSize);
-        CheckProps(check, level.parkour, "parkour", p => ParkourKinds.Contains(p.type), "must be \"vault\" or \"climb\"", level.arenaSize);
-        check.Each(level.ladders, "ladders", (ladder, at) =>
-        {
-            check.Point(ladder.position, at + ".position");
-            check.That(ladder.height is > 1f and <= 30f, at + ".height", "must lie between 1 and 30 metres");
-        });
-        check.Each(level.pickups, "pickups", (pickup, at) =>
-        {
-            check.That(PickupKinds.Contains(pickup.kind), at + ".kind", "unknown pickup kind \"" + pickup.kind + "\"");
-            check.Point(pickup.position, at + ".position");
+            check.That(PropTypes.Contains(prop.type), at + ".type", "unknown prop type \"" + prop.type + "\"");
+            check.NotNull(prop.color, at + ".color");
+            CheckBlock(check, prop.position, prop.size, prop.color, at);
         });
         check.AtMost(level.water, MaxWaterAreas, "water");
         check.Each(level.water, "water", (water, at) =>
@@ -86,10 +76,8 @@ public static class LevelValidator
             }
         });
         check.Each(level.ObjsToHide, "ObjsToHide", (name, at) => check.Text(name, at));
-        if (check.NotNull(level.places, "places"))
-        {
-            CheckPlaces(check, level.places);
-        }
+        check.AtMost(level.setPieces, MaxSetPieces, "setPieces");
+        kinds.Validate(check, level.setPieces);
 
         return check.Errors;
     }
@@ -146,8 +134,9 @@ public static class LevelValidator
 
         if (goals.isDefuseBomb)
         {
-            check.That(goals.totalBombsToDefuse >= 1 && goals.totalBombsToDefuse <= level.bombs.Count, "objectives.totalBombsToDefuse",
-                "is " + goals.totalBombsToDefuse + " but the level has " + level.bombs.Count + " bombs");
+            int charges = level.PiecesOf(ChargeKind.Name).Count();
+            check.That(goals.totalBombsToDefuse >= 1 && goals.totalBombsToDefuse <= charges, "objectives.totalBombsToDefuse",
+                "is " + goals.totalBombsToDefuse + " but the level has " + charges + " charges");
         }
 
         if (goals.isLimitedTime || goals.isDefuseBomb)
@@ -156,48 +145,16 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckProps(Checker check, List<PropPlacement> props, string field, Func<PropPlacement, bool> knownType, string typeProblem,
-        float maxExtent)
+    /// <summary>A box standing on the arena: its base point, three positive extents no larger than the arena, and an optional #rrggbb colour.</summary>
+    internal static void CheckBlock(Checker check, float[]? position, float[]? size, string? color, string at)
     {
-        check.AtMost(props, MaxPropsPerList, field);
-        check.Each(props, field, (prop, at) =>
+        check.Point(position, at + ".position");
+        if (check.Vector(size, 3, at + ".size"))
         {
-            check.That(knownType(prop), at + ".type", typeProblem + " \"" + prop.type + "\"");
-            check.Point(prop.position, at + ".position");
-            if (check.Vector(prop.size, 3, at + ".size"))
-            {
-                check.That(prop.size.All(v => v > 0f && v <= maxExtent), at + ".size",
-                    "every extent must be more than 0 and at most the arena size, " + maxExtent + " metres");
-            }
-
-            if (check.NotNull(prop.color, at + ".color"))
-            {
-                check.That(prop.color.Length == 0 || PropColor.TryParse(prop.color, out _), at + ".color", "must be #rrggbb, not \"" + prop.color + "\"");
-            }
-        });
-    }
-
-    private static void CheckPlaces(Checker check, SetPiecePlaces places)
-    {
-        check.OptionalPoint(places.landingZone, "places.landingZone");
-        check.OptionalPoint(places.antiAircraftGun, "places.antiAircraftGun");
-        check.OptionalPoint(places.waveSpawn, "places.waveSpawn");
-        check.OptionalPoint(places.swimStart, "places.swimStart");
-        check.OptionalPoint(places.swimExit, "places.swimExit");
-        check.OptionalPoint(places.gate, "places.gate");
-        check.OptionalPoint(places.laptop, "places.laptop");
-        check.OptionalPoint(places.car, "places.car");
-        check.OptionalPoint(places.sniperOffer, "places.sniperOffer");
-        if (places.helicopterDrop is not null)
-        {
-            check.Vector(places.helicopterDrop, 3, "places.helicopterDrop");
+            check.That(size!.All(v => v > 0f && v <= check.ArenaSize), at + ".size",
+                "every extent must be more than 0 and at most the arena size, " + check.ArenaSize + " metres");
         }
 
-        check.Each(places.waveCoverPoints, "places.waveCoverPoints", (point, at) => check.Point(point, at));
-        check.Each(places.aircraftRoutes, "places.aircraftRoutes", (route, at) =>
-        {
-            check.Vector(route.from, 3, at + ".from");
-            check.Vector(route.to, 3, at + ".to");
-        });
+        check.That(string.IsNullOrEmpty(color) || PropColor.TryParse(color, out _), at + ".color", "must be #rrggbb, not \"" + color + "\"");
     }
 }
