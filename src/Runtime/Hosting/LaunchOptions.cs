@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     public long? ScreenshotFrame { get; init; }
     public string? ExportSoundsDirectory { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>When set, a seeded random player drives every device (soak runs).</summary>
+    public int? RandomInputSeed { get; init; }
     public bool Fullscreen { get; init; }
     public bool ShowHelp { get; init; }
 
@@ -38,6 +41,7 @@ public sealed record LaunchOptions
           --screenshot-frame N    the frame to capture (default 30)
           --export-sounds DIR     write every synthesized clip as a WAV file and exit
           --seed N                seed of the game's random generator (default 1)
+          --random-input SEED     a seeded random player mashes every key, button, finger and stick
           --fullscreen            start in fullscreen
           --help                  this text
         """;
@@ -90,6 +94,9 @@ public sealed record LaunchOptions
                     break;
                 case "--seed":
                     options = Number(arg, Value(), int.MinValue, int.MaxValue, v => options with { Seed = (int)v }, ref error);
+                    break;
+                case "--random-input":
+                    options = Number(arg, Value(), int.MinValue, int.MaxValue, v => options with { RandomInputSeed = (int)v }, ref error);
                     break;
                 case "--fixed-dt":
                     string? text = Value();
