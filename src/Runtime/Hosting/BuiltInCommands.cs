@@ -90,7 +90,7 @@ internal static class BuiltInCommands
             session.Script.Hold(NextFrame(), args[0], frames);
             return $"{args[0]} held for {frames} frames";
         });
-        console.RegisterInput("key", "key KEY FRAMES", args =>
+        console.RegisterInput("key", "key KEY [FRAMES]", args =>
         {
             DevConsole.RequireCount(args, 1, 2);
             int frames = args.Length > 1 ? DevConsole.ParseInt(args[1], "frames", 1, ConsoleScript.MaxWaitFrames) : 1;
