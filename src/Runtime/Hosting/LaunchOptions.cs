@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>The advertising provider the game uses ("offline" or "house"), or null for its setting.</summary>
+    public string? AdsProvider { get; init; }
+
     public const string Usage = """
         usage: ironcrest [options]
           --headless              run without a window or audio device
@@ -43,6 +46,7 @@ public sealed record LaunchOptions
           --seed N                seed of the game's random generator (default 1)
           --random-input SEED     a seeded random player mashes every key, button, finger and stick
           --fullscreen            start in fullscreen
+          --ads offline|house     advertising: none, or the game's own promotion panels
           --help                  this text
         """;
 
@@ -97,6 +101,18 @@ public sealed record LaunchOptions
                     break;
                 case "--random-input":
                     options = Number(arg, Value(), int.MinValue, int.MaxValue, v => options with { RandomInputSeed = (int)v }, ref error);
+                    break;
+                case "--ads":
+                    string? provider = Value();
+                    if (provider is "offline" or "house")
+                    {
+                        options = options with { AdsProvider = provider };
+                    }
+                    else
+                    {
+                        error = $"--ads needs \"offline\" or \"house\", got \"{provider}\"";
+                    }
+
                     break;
                 case "--fixed-dt":
                     string? text = Value();
