@@ -19,7 +19,7 @@ public sealed class DevConsole
     /// <summary>
     /// Adds a command. <paramref name="name"/> may hold two words ("store set") for command families; the handler
     /// receives the remaining arguments. A command whose usage names no arguments (the usage is the name, perhaps
-    /// followed by a note in parentheses) refuses any; the others check their count with <see cref="RequireCount(string[], int, int)"/>.
+    /// followed by a note after two spaces and a parenthesis, or after a colon) refuses any; the others check their count with <see cref="RequireCount(string[], int, int)"/>.
     /// Registering a name again replaces the old command.
     /// </summary>
     public void Register(string name, string usage, Func<string[], string> handler) =>
@@ -90,8 +90,9 @@ public sealed class DevConsole
 
     private static bool UsageNamesNoArguments(string name, string usage)
     {
-        int note = usage.IndexOf("  (", StringComparison.Ordinal);
-        return (note >= 0 ? usage[..note] : usage).Trim() == name;
+        // A usage may end in a note: "physics  (counts ...)" or "fade: runs the fader".
+        string words = usage.Split(["  (", ": "], 2, StringSplitOptions.None)[0];
+        return words.Trim() == name;
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -67,6 +67,8 @@ public sealed class BadInputTests : IDisposable
         { "console", "hold Fire1 -3", "frames must be a whole number from 1" },
         { "console", "sound volume 5", "volume must lie from 0 to 1" },
         { "console", "blast 0 0 0 1e30", "POWER must lie from 0 to 10000" },
+        { "console", "fade now", "takes no arguments" },
+        { "console", "ads video Cash 1e30", "AMOUNT must be a whole number from 0 to 1000000" },
         { "command line", "--report /proc/no-such-dir/r.json", "--report /proc/no-such-dir/r.json: the folder /proc/no-such-dir does not exist" },
         { "command line", "--record /proc/no-such-dir/in.json", "--record /proc/no-such-dir/in.json: the folder /proc/no-such-dir does not exist" },
         { "command line", "--frames 5 --frames 6", "--frames is given more than once" },
