@@ -30,6 +30,17 @@ public sealed class ConsoleCommandTests
         Assert.StartsWith(answerStart, MissionWorld.Open(1).Run(command));
 
     [Fact]
+    public void DamageFromTheConsole_KeepsHealthBetweenZeroAndItsMaximum()
+    {
+        using var mission = MissionWorld.Open(4);
+        Assert.Equal("player health 70", mission.Run("damage_player 30"));
+        Assert.Equal("player health 100", mission.Run("damage_player -1e30"));
+        Assert.Equal("player health 0", mission.Run("damage_player 1e30"));
+        mission.World.StepSeconds(2.1f);
+        Assert.Equal(MissionState.Failed, mission.Controller.State);
+    }
+
+    [Fact]
     public void Level_LoadsGamePlayAtThatLevelAtFullSpeed()
     {
         using var mission = MissionWorld.Open(1);

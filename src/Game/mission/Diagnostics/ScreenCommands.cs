@@ -9,6 +9,9 @@ namespace Ironcrest.Game.Mission.Diagnostics;
 /// <summary>Console commands for the screen fader and the advertising facade.</summary>
 public static class ScreenCommands
 {
+    /// <summary>The largest reward a console-driven video may pay, far above any the game offers.</summary>
+    private const int MaxRewardAmount = 1_000_000;
+
     public static void Register(World world, DevConsole console)
     {
         console.Register("fade", "fade: runs the screen fader once (in, hold, out)", _ => Fade(world));
@@ -33,7 +36,7 @@ public static class ScreenCommands
             return "error: no advertising facade";
         }
 
-        DevConsole.RequireCount(arguments, 1);
+        DevConsole.RequireCount(arguments, 1, arguments is ["video", ..] ? 3 : 1);
         switch (arguments[0])
         {
             case "banner":
@@ -53,7 +56,7 @@ public static class ScreenCommands
                     return "error: reward type must be one of " + string.Join(", ", Enum.GetNames<RewardType>());
                 }
 
-                int amount = (int)DevConsole.ParseFloat(arguments[2], "AMOUNT");
+                int amount = DevConsole.ParseInt(arguments[2], "AMOUNT", 0, MaxRewardAmount);
                 if (!ads.HasRewardedVideo())
                 {
                     return "no rewarded video available";
