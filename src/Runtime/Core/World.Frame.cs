@@ -31,6 +31,10 @@ public sealed partial class World
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         Systems.Run(FramePhase.UserInterface);
         Lifecycle.RunFirstRuns();
+        if (Clock.TimeScale == 0f)
+        {
+            Input.ForgetStepPresses();
+        }
 
         for (int step = 0; step < steps; step++)
         {

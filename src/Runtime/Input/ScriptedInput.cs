@@ -172,6 +172,26 @@ public sealed class ScriptedInput : IInputSource
         {
             Add(frame, new InputEvent.KeyUp(ParseKey(keyUp.GetValue<string>())));
         }
+        else if (entry["mousedown"] is { } mouseDown)
+        {
+            Add(frame, new InputEvent.MouseDown(ParseMouseButton(mouseDown.GetValue<string>())));
+        }
+        else if (entry["mouseup"] is { } mouseUp)
+        {
+            Add(frame, new InputEvent.MouseUp(ParseMouseButton(mouseUp.GetValue<string>())));
+        }
+        else if (entry["paddown"] is { } padDown)
+        {
+            Add(frame, new InputEvent.PadDown(ParseEnum<PadButton>(padDown.GetValue<string>(), "pad button")));
+        }
+        else if (entry["padup"] is { } padUp)
+        {
+            Add(frame, new InputEvent.PadUp(ParseEnum<PadButton>(padUp.GetValue<string>(), "pad button")));
+        }
+        else if (entry["padaxis"] is { } padAxis)
+        {
+            Add(frame, new InputEvent.PadMove(ParseEnum<PadAxis>(padAxis.GetValue<string>(), "pad axis"), Require<float>(entry, "value")));
+        }
         else if (entry["touch"] is { } touch)
         {
             string phaseName = Require<string>(entry, "phase");
@@ -192,7 +212,7 @@ public sealed class ScriptedInput : IInputSource
         }
         else
         {
-            throw new FormatException("no known event (press, hold, down, up, axis, key, keydown, keyup, touch, wheel, pointer)");
+            throw new FormatException("no known event (press, hold, down, up, axis, key, keydown, keyup, mousedown, mouseup, paddown, padup, padaxis, touch, wheel, pointer)");
         }
     }
 
@@ -203,10 +223,21 @@ public sealed class ScriptedInput : IInputSource
             name = "Alpha" + name;
         }
 
-        return Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None
+        return Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key)
             ? key
             : throw new FormatException($"unknown key \"{name}\"");
     }
+
+    private static MouseButtons ParseMouseButton(string name) =>
+        ParseEnum<MouseButtons>(name, "mouse button") is var button && button is MouseButtons.Left or MouseButtons.Right or MouseButtons.Middle
+            ? button
+            : throw new FormatException($"unknown mouse button \"{name}\" (Left, Right, Middle)");
+
+    private static T ParseEnum<T>(string name, string what)
+        where T : struct, Enum =>
+        !char.IsDigit(name.FirstOrDefault()) && Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw new FormatException($"unknown {what} \"{name}\" ({string.Join(", ", Enum.GetNames<T>())})");
 
     private static T Require<T>(JsonObject entry, string field) =>
         entry[field] is { } node ? node.GetValue<T>() : throw new FormatException($"missing \"{field}\"");
@@ -225,6 +256,11 @@ public sealed class ScriptedInput : IInputSource
                 case InputEvent.AxisWrite e: entry["axis"] = e.Name; entry["value"] = e.Value; break;
                 case InputEvent.KeyDown e: entry["keydown"] = e.Key.ToString(); break;
                 case InputEvent.KeyUp e: entry["keyup"] = e.Key.ToString(); break;
+                case InputEvent.MouseDown e: entry["mousedown"] = e.Button.ToString(); break;
+                case InputEvent.MouseUp e: entry["mouseup"] = e.Button.ToString(); break;
+                case InputEvent.PadDown e: entry["paddown"] = e.Button.ToString(); break;
+                case InputEvent.PadUp e: entry["padup"] = e.Button.ToString(); break;
+                case InputEvent.PadMove e: entry["padaxis"] = e.Axis.ToString(); entry["value"] = e.Value; break;
                 case InputEvent.Touch e:
                     entry["touch"] = e.FingerId;
                     entry["phase"] = e.Phase.ToString().ToLower(CultureInfo.InvariantCulture);
