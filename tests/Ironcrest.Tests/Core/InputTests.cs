@@ -8,11 +8,23 @@ public class InputTests
     private sealed class StepReader : Behaviour
     {
         public int PressesSeenInSteps;
+        public int ReleasesSeenInSteps;
+        public int KeyPressesSeenInSteps;
         protected internal override void OnPhysicsStep()
         {
             if (Input.GetButtonDown("Interact"))
             {
                 PressesSeenInSteps++;
+            }
+
+            if (Input.GetButtonUp("Interact"))
+            {
+                ReleasesSeenInSteps++;
+            }
+
+            if (Input.GetKeyDown(KeyCode.X))
+            {
+                KeyPressesSeenInSteps++;
             }
         }
     }
@@ -53,6 +65,45 @@ public class InputTests
         }
 
         Assert.Equal(1, reader.PressesSeenInSteps);
+    }
+
+    // Frames far shorter than the 20 ms step (several frames per step), equal to it, and far longer (several
+    // steps per frame); the press and release land in one frame or in two.
+    [Theory]
+    [InlineData(1f / 240f, 1)]
+    [InlineData(1f / 240f, 3)]
+    [InlineData(0.02f, 1)]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.1f, 2)]
+    public void StepCode_SeesEachPressAndReleaseExactlyOnce_AtAnyFrameRate(float frameTime, int heldFrames)
+    {
+        var world = World.CreateHeadless();
+        var reader = world.CreateObject("r").Add<StepReader>();
+        var script = new ScriptedInput();
+        world.Input.AddSource(script);
+        world.Step(frameTime);
+        for (int press = 1; press <= 3; press++)
+        {
+            script.Hold(world.Clock.FrameCount + 1, "Interact", heldFrames);
+            script.HoldKey(world.Clock.FrameCount + 1, KeyCode.X, heldFrames);
+            world.StepSeconds(0.3f, frameTime);
+            Assert.Equal((press, press, press), (reader.PressesSeenInSteps, reader.ReleasesSeenInSteps, reader.KeyPressesSeenInSteps));
+        }
+    }
+
+    [Fact]
+    public void PressWhileTimeIsStopped_IsNotReplayedToStepsAfterResuming()
+    {
+        var world = World.CreateHeadless();
+        var reader = world.CreateObject("r").Add<StepReader>();
+        var script = new ScriptedInput();
+        world.Input.AddSource(script);
+        world.Clock.TimeScale = 0f;
+        script.Hold(1, "Interact", 1);
+        world.StepFrames(3);
+        world.Clock.TimeScale = 1f;
+        world.StepFrames(10);
+        Assert.Equal(0, reader.PressesSeenInSteps);
     }
 
     [Theory]

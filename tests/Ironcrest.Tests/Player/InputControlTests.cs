@@ -39,6 +39,24 @@ public sealed class InputControlTests : IDisposable
         Assert.Equal(2f, scene.States.Speed);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(15)]
+    public void ToggleMovement_FlipsOncePerPress_HoweverLongItIsHeld(int heldFrames)
+    {
+        var scene = new PlayerScene();
+        foreach (bool expected in new[] { true, false })
+        {
+            scene.Send(new InputEvent.ButtonDown("ToggleMovement"));
+            scene.World.StepFrames(heldFrames - 1);
+            Assert.Equal(expected, scene.States.ToggleRun);
+            scene.Send(new InputEvent.ButtonUp("ToggleMovement"));
+            scene.World.StepFrames(2);
+            Assert.Equal(expected, scene.States.ToggleRun);
+        }
+    }
+
     [Fact]
     public void Melee_WithTheRifleInHand_SwitchesToThePistol_WithThePistolNothingSwitches()
     {
