@@ -87,6 +87,12 @@ public readonly record struct RawControl(RawControlKind Kind, int Code)
         }
 
         rest = name[(device.Length + 1)..].Trim();
+        // Enum parsing also takes numbers; only names count.
+        if (char.IsDigit(rest.FirstOrDefault()))
+        {
+            rest = "#" + rest;
+        }
+
         return true;
     }
 }

@@ -223,7 +223,8 @@ public sealed class ScriptedInput : IInputSource
             name = "Alpha" + name;
         }
 
-        return Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key)
+        // Enum parsing also takes numbers ("77"); only names count.
+        return !char.IsDigit(name.FirstOrDefault()) && Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key)
             ? key
             : throw new FormatException($"unknown key \"{name}\"");
     }

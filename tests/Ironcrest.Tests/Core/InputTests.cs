@@ -111,6 +111,11 @@ public class InputTests
     [InlineData("""{"events":[{"hold":"Fire1"}]}""", "events[0]: missing \"frame\"")]
     [InlineData("""{"events":[{"frame":1,"key":"NoSuchKey"}]}""", "unknown key")]
     [InlineData("""{"events":[{"frame":1,"jump":true}]}""", "no known event")]
+    [InlineData("""{"events":[{"frame":1,"key":"77"}]}""", "unknown key")]
+    [InlineData("""{"events":[{"frame":1,"paddown":"Turbo"}]}""", "unknown pad button")]
+    [InlineData("""{"events":[{"frame":1,"paddown":"3"}]}""", "unknown pad button")]
+    [InlineData("""{"events":[{"frame":1,"padaxis":"LeftX"}]}""", "missing \"value\"")]
+    [InlineData("""{"events":[{"frame":1,"mousedown":"None"}]}""", "unknown mouse button")]
     public void BadScript_IsRejectedWithAMessageNamingTheProblem(string json, string expected)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(json));
@@ -124,6 +129,11 @@ public class InputTests
         var script = new ScriptedInput();
         script.Hold(2, "Jump", 2);
         script.Drag(3, 1, 900, 400, 50, -20, 4);
+        script.Add(4, new InputEvent.MouseDown(MouseButtons.Right));
+        script.Add(5, new InputEvent.PadDown(PadButton.West));
+        script.Add(5, new InputEvent.PadMove(PadAxis.LeftY, 0.75f));
+        script.Add(6, new InputEvent.PadUp(PadButton.West));
+        script.Add(7, new InputEvent.MouseUp(MouseButtons.Right));
         world.Input.AddSource(script);
         using var recorder = new InputRecorder(world.Input);
         string path = Path.GetTempFileName();
@@ -137,6 +147,7 @@ public class InputTests
         replayWorld.StepFrames(10);
         second.Save(again);
         Assert.Equal(File.ReadAllText(path), File.ReadAllText(again));
-        Assert.True(recorder.Count > 5);
+        Assert.True(recorder.Count > 10);
+        Assert.Contains("\"padaxis\": \"LeftY\"", File.ReadAllText(path));
     }
 }

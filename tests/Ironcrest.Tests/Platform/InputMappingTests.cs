@@ -149,6 +149,7 @@ public class InputMappingTests
         Assert.True(Input.GetButton("Fire1"));
         Assert.True(Input.GetButtonDown("Jump"));
         Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Input.GetButtonDown("Pause"));
 
         Frame(d => d.RightStick = new Vector2(1f, 0f));
         var look = Assert.Single(Input.Touches);

@@ -9,7 +9,7 @@ namespace Ironcrest.Tests.Player;
 [Collection("Statics")]
 public sealed class InputControlTests : IDisposable
 {
-    public void Dispose() => UI_Aim.ResetShared();
+    public void Dispose() => StaticState.Reset();
 
     [Fact]
     public void Sprint_IsAToggle_ThatPinsForwardAndReleasesIt()

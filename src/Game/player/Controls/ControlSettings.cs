@@ -41,7 +41,7 @@ public static class ControlSettings
     /// <summary>The map a settings file gives: the defaults, with each readable entry replacing its control's binding.</summary>
     public static ControlMap Load(string? path, Action<string> warn)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || !Path.Exists(path))
         {
             return GameControls.Defaults;
         }
