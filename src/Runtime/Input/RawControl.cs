@@ -58,25 +58,28 @@ public readonly record struct RawControl(RawControlKind Kind, int Code)
 
         if (TrySplit(name, "Mouse", out string mouse))
         {
-            return Enum.TryParse<MouseButtons>(mouse, ignoreCase: true, out var button) && button is MouseButtons.Left or MouseButtons.Right or MouseButtons.Middle
+            return IsName(mouse) && Enum.TryParse<MouseButtons>(mouse, ignoreCase: true, out var button) && button is MouseButtons.Left or MouseButtons.Right or MouseButtons.Middle
                 ? Mouse(button)
                 : throw new FormatException($"unknown mouse button \"{mouse}\" (Left, Right, Middle)");
         }
 
         if (TrySplit(name, "Pad", out string pad))
         {
-            if (Enum.TryParse<PadButton>(pad, ignoreCase: true, out var button) && Enum.IsDefined(button))
+            if (IsName(pad) && Enum.TryParse<PadButton>(pad, ignoreCase: true, out var button) && Enum.IsDefined(button))
             {
                 return Pad(button);
             }
 
-            return Enum.TryParse<PadAxis>(pad, ignoreCase: true, out var axis) && axis is PadAxis.LeftTrigger or PadAxis.RightTrigger
+            return IsName(pad) && Enum.TryParse<PadAxis>(pad, ignoreCase: true, out var axis) && axis is PadAxis.LeftTrigger or PadAxis.RightTrigger
                 ? Axis(axis)
                 : throw new FormatException($"unknown pad control \"{pad}\" ({string.Join(", ", Enum.GetNames<PadButton>())}, LeftTrigger, RightTrigger)");
         }
 
         return Key(ScriptedInput.ParseKey(name));
     }
+
+    // Enum parsing also takes numbers ("Pad 3"); only names count.
+    private static bool IsName(string text) => text.Length > 0 && char.IsLetter(text[0]);
 
     private static bool TrySplit(string name, string device, out string rest)
     {
@@ -87,12 +90,6 @@ public readonly record struct RawControl(RawControlKind Kind, int Code)
         }
 
         rest = name[(device.Length + 1)..].Trim();
-        // Enum parsing also takes numbers; only names count.
-        if (char.IsDigit(rest.FirstOrDefault()))
-        {
-            rest = "#" + rest;
-        }
-
         return true;
     }
 }

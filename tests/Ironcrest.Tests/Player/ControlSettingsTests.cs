@@ -91,6 +91,7 @@ public sealed class ControlSettingsTests
     [InlineData("""{"buttons": {"Climb": [3]}}""", "buttons.Climb[0]: expected a control name")]
     [InlineData("""{"buttons": {"Climb": ["Pad Nothing"]}}""", "unknown pad control")]
     [InlineData("""{"buttons": {"Climb": ["Mouse Fourth"]}}""", "unknown mouse button")]
+    [InlineData("""{"buttons": {"Climb": ["Pad 3"]}}""", "unknown pad control")]
     [InlineData("""{"buttons": {"Fly": ["K"]}}""", "buttons.Fly: unknown button")]
     [InlineData("""{"axes": {"Horizontal": {"left": ["J"]}}}""", "axes.Horizontal: expected")]
     [InlineData("""{"axes": {"Sideways": {"positive": ["J"]}}}""", "axes.Sideways: unknown axis")]
