@@ -27,6 +27,7 @@ public sealed class ControlMapper
     private readonly Dictionary<string, float> written = new(StringComparer.Ordinal);
     private MouseButtons mouse;
     private bool leftMouseOnControl;
+    private bool retired;
     private Vector2? stickFinger;
 
     internal ControlMapper(VirtualInput input, ControlMap map)
@@ -46,6 +47,11 @@ public sealed class ControlMapper
     /// <summary>Called for every event the virtual input applies, after the input applied it itself.</summary>
     internal void Handle(InputEvent inputEvent)
     {
+        if (retired)
+        {
+            return;
+        }
+
         switch (inputEvent)
         {
             case InputEvent.KeyDown e: keys.Add(e.Key); break;
@@ -117,9 +123,10 @@ public sealed class ControlMapper
         }
     }
 
-    /// <summary>Releases every button and key this map holds, as when the map is replaced.</summary>
+    /// <summary>Releases every button and key this map holds and stops listening, as when the map is replaced.</summary>
     internal void ReleaseEverything()
     {
+        retired = true;
         foreach (var (button, down) in held)
         {
             if (down)

@@ -127,12 +127,16 @@ public sealed class ControlSettingsTests
     {
         using var game = Open();
         game.Run("key V 30");
+        // A held pad key stands in for Escape; letting it go during the reload must not re-press anything.
+        game.Session.Script.Add(game.World.Clock.FrameCount + 1, new InputEvent.PadDown(PadButton.DpadDown));
         game.World.StepFrames(3);
         Assert.True(game.World.Input.GetButton("Climb"));
+        Assert.True(game.World.Input.GetKey(KeyCode.T));
         File.WriteAllText(Path.Combine(game.DataDirectory, ControlSettings.FileName), """{"buttons": {"Climb": ["K"]}}""");
         Assert.Contains("Climb: K", game.Run("controls reload"));
         game.World.Step(WorldStepping.Frame);
         Assert.False(game.World.Input.GetButton("Climb"));
+        Assert.False(game.World.Input.GetKey(KeyCode.T));
         Assert.True(KeyPresses(game, "K", "Climb"));
     }
 }
