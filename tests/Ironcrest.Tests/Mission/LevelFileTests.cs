@@ -1,6 +1,6 @@
+using Ironcrest.Game;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
-using Ironcrest.Game;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
