@@ -9,40 +9,15 @@ using K = Ironcrest.Game.Content.Scenes.LookKit;
 namespace Ironcrest.Game.Combat.Weapons;
 
 /// <summary>
-/// The rocket (olive tube, warhead, fins, a flame and a smoke trail) and its hit effect: a blast whose core is an
-/// <see cref="ExplosionDeath"/> volume.
+/// The rocket: olive tube, warhead and fins, a flame and a smoke trail, and the rocket blast as its hit effect.
 /// </summary>
 public static class RocketTemplates
 {
     public const string RocketName = "RPGRocket";
-    public const string HitName = "RocketExplosion";
-    public const float DeadlyRadius = 2.5f;
-    public const float PushRadius = 6f;
-
-    public static ObjectTemplate Hit { get; } = new(HitName, BuildHit);
 
     public static ObjectTemplate Rocket { get; } = new(RocketName, BuildRocket);
 
-    public static void Register(World world)
-    {
-        world.Templates.Register(HitName, BuildHit);
-        world.Templates.Register(RocketName, BuildRocket);
-    }
-
-    private static void BuildHit(SceneObject root)
-    {
-        ExplosionEffect.Build(root, 0.8f);
-        var volume = root.CreateChild("Blast Volume");
-        volume.Layer = Layers.IgnoreRaycast;
-        var sphere = volume.Add<SphereCollider>();
-        sphere.Radius = DeadlyRadius;
-        sphere.IsTrigger = true;
-        var death = volume.Add<ExplosionDeath>();
-        death.radius = PushRadius;
-        death.power = 16f;
-        death.upwardsModifier = 1f;
-        death.forcemode = ForceKind.VelocityChange;
-    }
+    public static void Register(World world) => world.Templates.Register(RocketName, BuildRocket);
 
     private static void BuildRocket(SceneObject root)
     {
@@ -84,6 +59,6 @@ public static class RocketTemplates
         body.Mass = 3f;
         body.UsesGravity = false;
         body.ContinuousCollision = true;
-        root.Add<RPGRocket>().hitEffect = Hit;
+        root.Add<RPGRocket>().hitEffect = DeadlyBlasts.Rocket;
     }
 }
