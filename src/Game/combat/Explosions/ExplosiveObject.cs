@@ -73,10 +73,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
         audioPlayed = false;
         Exploded = false;
         hitPoints = initialHitPoints;
-        if (Owner.GetInChildren<MeshRenderer>(includeInactive: true) is { } model)
-        {
-            model.Enabled = true;
-        }
+        ShowModel(true);
     }
 
     private IEnumerator<Wait?> Detonate()
@@ -93,10 +90,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
             }
         }
 
-        if (Owner.GetInChildren<MeshRenderer>() is { } model)
-        {
-            model.Enabled = false;
-        }
+        ShowModel(false);
 
         Exploded = true;
         Explosions++;
@@ -110,6 +104,15 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
         audioPlayed = true;
         Blast(origin);
         StartSequence(DetectDestroyed(), nameof(DetectDestroyed));
+    }
+
+    // The whole model goes, bands and labels included, not only its first part.
+    private void ShowModel(bool shown)
+    {
+        foreach (var part in Owner.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            part.Enabled = shown;
+        }
     }
 
     private void Blast(System.Numerics.Vector3 origin)
