@@ -17,6 +17,10 @@ public sealed class CameraShake : Behaviour
 
     private float seed;
 
+    // What this shake added last frame, taken back before the next is put on, so whatever else moves the camera keeps its say.
+    private Vector3 appliedOffset;
+    private Quaternion appliedTurn = Quaternion.Identity;
+
     /// <summary>0 (still) to 1 (the hardest shake).</summary>
     public float Trauma { get; private set; }
 
@@ -50,19 +54,18 @@ public sealed class CameraShake : Behaviour
         }
 
         Trauma = MathF.Max(0f, Trauma - FadePerSecond * Clock.DeltaTime);
-        if (Trauma <= 0f)
-        {
-            Owner.LocalPosition = Vector3.Zero;
-            Owner.LocalRotation = Quaternion.Identity;
-            return;
-        }
-
         float shake = Trauma * Trauma;
         seed += Clock.DeltaTime * 28f;
         var offset = new Vector3(Wobble(0f), Wobble(17f), Wobble(33f) * 0.3f) * (MaxOffset * shake);
-        Owner.LocalPosition = offset;
-        Owner.LocalRotation = Rotation.FromEuler(Wobble(51f) * MaxRollDegrees * 0.5f * shake, Wobble(73f) * MaxRollDegrees * 0.5f * shake, Wobble(91f) * MaxRollDegrees * shake);
+        var turn = Rotation.FromEuler(Wobble(51f) * MaxRollDegrees * 0.5f * shake, Wobble(73f) * MaxRollDegrees * 0.5f * shake, Wobble(91f) * MaxRollDegrees * shake);
+        Owner.LocalPosition = Owner.LocalPosition - appliedOffset + offset;
+        Owner.LocalRotation = Quaternion.Normalize(Owner.LocalRotation * Quaternion.Inverse(appliedTurn) * turn);
+        appliedOffset = offset;
+        appliedTurn = turn;
     }
+
+    /// <summary>How far the shake has moved the camera from where it would be, this frame.</summary>
+    public Vector3 Offset => appliedOffset;
 
     // Two sines of unrelated periods: smooth, never repeating quickly, and no random state to carry.
     private float Wobble(float phase) => 0.6f * MathF.Sin(seed + phase) + 0.4f * MathF.Sin(seed * 2.3f + phase * 1.7f);
