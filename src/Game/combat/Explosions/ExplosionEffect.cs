@@ -67,6 +67,7 @@ public sealed class ExplosionEffect : Behaviour
     public static void Build(SceneObject root, float scale)
     {
         root.Add(new ParticleEmitter(ExplosionLooks.Smoke(scale)));
+        root.Add(new ParticleEmitter(ExplosionLooks.FlameBody(scale)));
         root.Add(new ParticleEmitter(ExplosionLooks.Fireball(scale)));
         root.Add(new ParticleEmitter(ExplosionLooks.Debris(scale)));
         root.Add(new ParticleEmitter(ExplosionLooks.Embers(scale)));

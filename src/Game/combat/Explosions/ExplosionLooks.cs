@@ -11,13 +11,35 @@ public static class ExplosionLooks
     public static ParticleSettings Fireball(float scale)
     {
         var fire = ParticlePresets.Explosion();
-        fire.Size = new FloatRange(0.9f * scale, 1.8f * scale);
-        fire.Speed = new FloatRange(2.5f * scale, 9f * scale);
+        fire.Size = new FloatRange(1.2f * scale, 2.4f * scale);
+        fire.Speed = new FloatRange(2.5f * scale, 8f * scale);
         fire.Radius = 0.4f * scale;
         fire.Bursts = [new(0f, 70), new(0.06f, 30)];
         fire.MaxParticles = 110;
         return fire;
     }
+
+    /// <summary>The body of the fireball: rolling orange flame that reads against a bright sky, darkening into smoke.</summary>
+    public static ParticleSettings FlameBody(float scale) => new()
+    {
+        Duration = 0.1f,
+        Looping = false,
+        Rate = 0f,
+        Bursts = [new(0f, 28), new(0.05f, 14)],
+        Lifetime = new(0.45f, 1f),
+        Speed = new(1.5f * scale, 5.5f * scale),
+        Size = new(1.3f * scale, 2.3f * scale),
+        EndSizeScale = 1.8f,
+        Drag = 2.6f,
+        Gravity = -0.25f,
+        Shape = EmitShape.Sphere,
+        Radius = 0.5f * scale,
+        Spin = new(-90f, 90f),
+        Look = ParticleLook.Puff,
+        MaxParticles = 48,
+        ColorOverLife = new((0f, new Color(1f, 0.92f, 0.55f, 1f)), (0.25f, new Color(1f, 0.55f, 0.12f, 0.95f)),
+            (0.6f, new Color(0.55f, 0.18f, 0.05f, 0.75f)), (1f, new Color(0.18f, 0.15f, 0.13f, 0f))),
+    };
 
     public static ParticleSettings Smoke(float scale) => new()
     {
@@ -36,8 +58,8 @@ public static class ExplosionLooks
         Spin = new(-35f, 35f),
         Look = ParticleLook.Puff,
         MaxParticles = 90,
-        ColorOverLife = new((0f, new Color(0.16f, 0.14f, 0.13f, 0f)), (0.1f, new Color(0.18f, 0.16f, 0.15f, 0.85f)),
-            (0.6f, new Color(0.3f, 0.29f, 0.28f, 0.5f)), (1f, new Color(0.45f, 0.44f, 0.43f, 0f))),
+        ColorOverLife = new((0f, new Color(0.22f, 0.2f, 0.18f, 0f)), (0.1f, new Color(0.26f, 0.24f, 0.22f, 0.6f)),
+            (0.6f, new Color(0.42f, 0.41f, 0.4f, 0.35f)), (1f, new Color(0.55f, 0.54f, 0.53f, 0f))),
     };
 
     /// <summary>Dark chunks of whatever blew up, thrown up and out and falling back.</summary>

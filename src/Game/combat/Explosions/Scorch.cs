@@ -11,7 +11,7 @@ public static class Scorch
     public const float Seconds = 40f;
 
     private static readonly Material Soot = new Material(new Color(0.05f, 0.045f, 0.04f)) { Name = "scorch", Glossiness = 0f }.MakeTransparent(0.85f);
-    private static readonly Material Ash = new Material(new Color(0.16f, 0.14f, 0.12f)) { Name = "ash", Glossiness = 0f }.MakeTransparent(0.6f);
+    private static readonly Material Ash = new Material(new Color(0.09f, 0.08f, 0.07f)) { Name = "ash", Glossiness = 0f }.MakeTransparent(0.45f);
 
     /// <summary>Lays a scorch of <paramref name="radius"/> metres on the ground under <paramref name="position"/>, if there is ground within reach.</summary>
     public static SceneObject? Place(World world, Vector3 position, float radius)
