@@ -23,9 +23,9 @@ public sealed class BlastDamageTests
 
         var report = Explosions.Detonate(arena.World, new Vector3(0f, 1.2f, 0f), new BlastSettings(10f, 100f));
 
-        // Three zones of each figure are in reach, yet each takes one hit, by its nearest zone.
-        Assert.Equal(100f - 100f * (1f - Vector3.Distance(new Vector3(0f, 1.2f, 0f), new Vector3(2f, 1.2f, 0f)) / 10f), near.health, 0.5f);
-        Assert.Equal(100f - 100f * (1f - 6f / 10f), far.health, 0.5f);
+        // Its capsule and three zones are in reach, yet each figure takes one hit, by the near side of the nearest.
+        Assert.Equal(100f - 100f * (1f - 1.65f / 10f), near.health, 0.5f);
+        Assert.Equal(100f - 100f * (1f - 5.65f / 10f), far.health, 0.5f);
         Assert.Equal(100f, shielded.health);
         Assert.Equal(100f, outside.health);
         Assert.Equal(2, report.Hurt);

@@ -6,7 +6,8 @@ namespace Ironcrest.Game.Combat.Explosions;
 
 /// <summary>
 /// The damage and push of a blast. Every hit-point holder and damageable thing in reach is hurt once, by its
-/// nearest collider the blast can see, however many hit zones it has inside the sphere; loose bodies are pushed.
+/// nearest collider the blast can see (a blast inside a collider always reaches it), however many hit zones it has
+/// inside the sphere; loose bodies are pushed.
 /// </summary>
 public static class BlastDamage
 {
@@ -38,13 +39,16 @@ public static class BlastDamage
                 continue;
             }
 
-            var point = collider.Owner.Position;
-            if (!Sees(physics, centre, point, collider, target))
+            // Reach is measured to the nearest side of the collider's box, so a blast beside a car hits it hard.
+            var bounds = collider.Bounds;
+            var nearest = Vector3.Clamp(centre, bounds.Min, bounds.Max);
+            bool inside = nearest == centre;
+            if (!inside && !Sees(physics, centre, bounds.Center, collider, target))
             {
                 continue;
             }
 
-            float distance = Vector3.Distance(centre, point);
+            float distance = Vector3.Distance(centre, nearest);
             if (!targets.TryGetValue(target, out var entry))
             {
                 targets[target] = entry = new Target();

@@ -80,13 +80,24 @@ public sealed class ExplosionEffect : Behaviour
         root.Add<ExplosionEffect>().scale = scale;
     }
 
-    /// <summary>The ground below a point, for the scorch mark; null over nothing.</summary>
+    /// <summary>
+    /// The fixed, level ground below a point, for the scorch mark; null over nothing. People, loose bodies and steep
+    /// faces are looked through, so a mark never sticks to a soldier or a wall.
+    /// </summary>
     internal static PhysicsHit? GroundBelow(World world, Vector3 position)
     {
         var physics = world.Services.Find<PhysicsWorld>();
-        if (physics is not null && physics.Raycast(position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var hit, 4f))
+        if (physics is null)
         {
-            return hit;
+            return null;
+        }
+
+        foreach (var hit in physics.RaycastAll(position + Vector3.UnitY * 0.5f, -Vector3.UnitY, 4f))
+        {
+            if (hit.Body is null && hit.Normal.Y > 0.7f && hit.Object.GetInParents<Health>() is null)
+            {
+                return hit;
+            }
         }
 
         return null;

@@ -38,7 +38,7 @@ public static class ShotEffects
     {
         Emit(root, ParticlePresets.Sparks());
         Emit(root, Tinted(ParticlePresets.Dust(), new Color(0.45f, 0.45f, 0.48f), 0.5f));
-        Mark(root, MetalDent, 0.05f);
+        Mark(root, MetalDent, 0.08f);
         Sound(root, GameSounds.ImpactMetal);
     });
 
@@ -62,7 +62,7 @@ public static class ShotEffects
         shards.ColorOverLife = new ColorGradient(new Color(0.85f, 0.95f, 1f, 0.9f), new Color(0.7f, 0.85f, 0.95f, 0f));
         shards.Additive = false;
         Emit(root, shards);
-        Mark(root, Crack, 0.09f);
+        Mark(root, Crack, 0.16f);
         Sound(root, GameSounds.ImpactGlass);
     });
 
@@ -80,7 +80,7 @@ public static class ShotEffects
         chips.Size = new FloatRange(0.03f, 0.05f);
         Emit(root, chips);
 
-        Mark(root, DecalMaterial, 0.06f);
+        Mark(root, DecalMaterial, 0.08f);
         Sound(root, sound);
     }
 

@@ -43,7 +43,8 @@ public sealed class SurfaceKind : ISetPieceKind
         box.Size = size;
         solid.Add<SurfaceType>().TypeOfSurface = kind;
         Dress(place, solid, kind, size);
-        build.Piece.ApproachOffset = new Vector3(0f, 0f, MathF.Max(2f, size.Z * 0.5f + 2f));
+        // A window set into a wall stands above the ground; its approach is on the ground in front of it.
+        build.Piece.ApproachOffset = new Vector3(0f, -entry.Position.Y, MathF.Max(2f, size.Z * 0.5f + 2f));
         build.Piece.State = () => settings.material;
     }
 
