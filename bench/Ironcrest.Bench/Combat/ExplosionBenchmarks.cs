@@ -19,7 +19,8 @@ public class ExplosionBenchmarks
 {
     public const int Crates = 30;
     public const int Blasts = 10;
-    private const float Frame = 1f / 60f;
+    // One physics step per frame, so every measured frame simulates the same.
+    private const float Frame = 1f / 50f;
 
     private readonly List<(PhysicsBody Body, Vector3 Home)> crates = [];
     private readonly List<Health> figures = [];

@@ -28,9 +28,6 @@ public sealed class ExplosionEffect : Behaviour
     private float flashStart;
     private float age;
 
-    /// <summary>The boom last played by any blast, for the audio report and tests.</summary>
-    public AudioVoice? Boom { get; private set; }
-
     protected override void OnCreate()
     {
         flash = Owner.Get<Light>();
@@ -42,7 +39,7 @@ public sealed class ExplosionEffect : Behaviour
         var position = Owner.Position;
         if (playSound)
         {
-            Boom = AudioSystem.Of(World).PlayClipAt(GameSounds.Get(GameSounds.Explosion), position, 1f, 6f * scale, 450f);
+            AudioSystem.Of(World).PlayClipAt(GameSounds.Get(GameSounds.Explosion), position, 1f, 6f * scale, 450f);
         }
 
         CameraShake.Kick(World, position, 0.9f * MathF.Sqrt(scale), 30f * scale);
