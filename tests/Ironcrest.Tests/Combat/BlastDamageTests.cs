@@ -75,6 +75,7 @@ public sealed class BlastDamageTests
     [InlineData("blast 0 1 0", "blast hurt 1 (killed 1)")]
     [InlineData("blast 0 1 0 10 3", "blast hurt 1 (killed 0)")]
     [InlineData("blast 0 1 0 10 -3", "error")]
+    [InlineData("blast 0 1 0 1e30", "error: POWER must lie from 0 to 10000")]
     [InlineData("blast 0 1", "error")]
     public void BlastCommand_GoesThroughTheRealBlast(string command, string answer)
     {

@@ -6,12 +6,16 @@ namespace Ironcrest.Game.Combat.Explosions;
 
 /// <summary>
 /// The console's "blast": a real blast at a point, with its fireball, boom and shake, hurting and killing what stands
-/// in reach exactly as a barrel or a bomb would.
+/// in reach exactly as a barrel or a bomb would. It replaces the physics layer's push-only "blast".
 /// </summary>
 public static class ExplosionCommands
 {
     public const float DefaultDamage = 200f;
     public const float DefaultRadius = 8f;
+
+    // Past these a blast throws bodies out of the world in one step.
+    public const float MaxPower = 10_000f;
+    public const float MaxRadius = 100f;
 
     public static void Register(World world)
     {
@@ -20,17 +24,12 @@ public static class ExplosionCommands
             return;
         }
 
-        console.Register("blast", "blast X Y Z [DAMAGE] [RADIUS]  (a blast: damage at the centre, default 200, falling to nothing at the radius, default 8 m)", args =>
+        console.Register("blast", "blast X Y Z [POWER] [RADIUS]  (a blast: POWER damage at the centre, default 200, falling to nothing at RADIUS, default 8 m)", args =>
         {
-            DevConsole.RequireCount(args, 3);
+            DevConsole.RequireCount(args, 3, 5);
             var centre = new Vector3(DevConsole.ParseFloat(args[0], "X"), DevConsole.ParseFloat(args[1], "Y"), DevConsole.ParseFloat(args[2], "Z"));
-            float damage = args.Length > 3 ? DevConsole.ParseFloat(args[3], "DAMAGE") : DefaultDamage;
-            float radius = args.Length > 4 ? DevConsole.ParseFloat(args[4], "RADIUS") : DefaultRadius;
-            if (!(damage >= 0f) || !(radius > 0f) || radius > 500f)
-            {
-                return "error: DAMAGE must be 0 or more and RADIUS between 0 and 500";
-            }
-
+            float damage = args.Length > 3 ? DevConsole.ParseFloat(args[3], "POWER", 0f, MaxPower) : DefaultDamage;
+            float radius = args.Length > 4 ? DevConsole.ParseFloat(args[4], "RADIUS", 0f, MaxRadius) : DefaultRadius;
             var done = Explosions.Detonate(world, centre, radius, damage);
             return $"blast hurt {done.Hurt} (killed {done.Killed}), damaged {done.Damaged}, pushed {done.Pushed} bodies";
         });
