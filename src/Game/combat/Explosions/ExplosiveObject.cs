@@ -129,11 +129,13 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
             return;
         }
 
+        // One line a blast: a bomb's reach holds hundreds of colliders, and a line each would flood the log.
+        Log.Info("explosive object reaches : " + colliders.Count + " colliders from " + Owner.Name);
+
         // One blast hurts each hit-point holder once, however many of its hit zones are in reach.
         var hurt = new HashSet<object>();
         foreach (var collider in colliders)
         {
-            Log.Info("explosive object reaches : " + collider.Owner.Name);
             if (collider.Owner == myTransform || !collider.Exists())
             {
                 continue;
