@@ -46,9 +46,9 @@ public sealed class ChargeKind : ISetPieceKind
         K.Box(model, "Crate", K.Planks(K.Hex("#7a5a34")), new Vector3(0f, 0.4f, 0f), new Vector3(0.9f, 0.8f, 0.9f));
         K.Box(model, "Charge", K.Paint(K.Hex("#c9b27a")), new Vector3(0f, 0.92f, 0f), new Vector3(0.5f, 0.24f, 0.35f));
         K.Box(model, "Timer", K.Paint(K.Hex("#1c1c1c")), new Vector3(0f, 1.06f, -0.05f), new Vector3(0.26f, 0.06f, 0.14f));
-        K.Box(model, "Timer Light", K.Glow(K.Hex("#ff3322")), new Vector3(0f, 1.1f, -0.05f), new Vector3(0.1f, 0.03f, 0.05f));
+        var bulb = K.Box(model, "Timer Light", K.Glow(K.Hex("#ff3322")), new Vector3(0f, 1.1f, -0.05f), new Vector3(0.1f, 0.03f, 0.05f));
         K.Box(model, "Wire", K.Paint(K.Hex("#d42a2a")), new Vector3(0.18f, 0.95f, 0.1f), new Vector3(0.03f, 0.03f, 0.3f));
-        model.CreateChild("Warning Light", new Vector3(0f, 1.4f, 0f)).Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.2f, 0.15f), Intensity = 1.2f, Range = 5f, CastShadows = false });
+        var lamp = model.CreateChild("Warning Light", new Vector3(0f, 1.4f, 0f)).Add(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.2f, 0.15f), Intensity = 1.2f, Range = 5f, CastShadows = false });
         model.Layer = Layers.Default;
         var crate = model.Add<BoxCollider>();
         crate.Size = new Vector3(0.9f, 0.8f, 0.9f);
@@ -91,6 +91,11 @@ public sealed class ChargeKind : ISetPieceKind
         charge.remaingTime = label;
         charge.Explosion = explosion;
         charge.bombModel = model;
+
+        var blink = place.Add<ChargeBlink>();
+        blink.charge = charge;
+        blink.lamp = lamp;
+        blink.bulb = bulb.Get<MeshRenderer>();
 
         build.Piece.ApproachOffset = new Vector3(0f, 0f, 1.3f);
         build.Piece.State = () => charge.State;
