@@ -24,6 +24,7 @@ public sealed class RPGRocket : Behaviour, IContactListener
     /// <summary>Who fired it: the rocket passes through its own launcher's colliders.</summary>
     public SceneObject? Launcher { get; set; }
 
+    private readonly List<PhysicsHit> ahead = [];
     private PhysicsBody? body;
     private bool exploded;
 
@@ -70,7 +71,8 @@ public sealed class RPGRocket : Behaviour, IContactListener
             return;
         }
 
-        foreach (var hit in physics.RaycastAll(Owner.Position, Owner.Forward, distance * 1.5f + 0.3f, LayerMask.Everything))
+        physics.RaycastAll(Owner.Position, Owner.Forward, ahead, distance * 1.5f + 0.3f, LayerMask.Everything);
+        foreach (var hit in ahead)
         {
             if (!IsOwn(hit.Object) && !IsUnder(hit.Object, Owner))
             {
