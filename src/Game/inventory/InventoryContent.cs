@@ -44,17 +44,17 @@ public static class InventoryContent
 
     private static Details Row(InventoryType type, InventoryGroup group, string caption, float pick, string icon,
         bool purchased = false, bool reuse = false, bool directApply = false, bool watchVideo = false) => new()
-    {
-        name = type.ToString(),
-        type = type,
-        group = group,
-        purchased = purchased,
-        isReuse = reuse,
-        isDirectApply = directApply,
-        isWatchVideo = watchVideo,
-        ammountTitle = caption,
-        pickAmmount = pick,
-        ammountIconSprite = icon,
-        ivSprite = icon,
-    };
+        {
+            name = type.ToString(),
+            type = type,
+            group = group,
+            purchased = purchased,
+            isReuse = reuse,
+            isDirectApply = directApply,
+            isWatchVideo = watchVideo,
+            ammountTitle = caption,
+            pickAmmount = pick,
+            ammountIconSprite = icon,
+            ivSprite = icon,
+        };
 }
