@@ -45,6 +45,6 @@ public static class GamePlayScene
         }
 
         controller.uiController = HudBuilder.Build(world, controller);
-        PlayerSpawn.JoinMissionHud(world, controller.uiController);
+        PlayerSpawn.JoinMissionHud(world, controller, controller.uiController);
     }
 }
