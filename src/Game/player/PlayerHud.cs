@@ -17,9 +17,15 @@ public static class PlayerHud
 {
     public const string CanvasName = "PlayerControls";
 
+    /// <summary>How far the stick reaches in from the left edge along the bottom; the mission's context row starts past it.</summary>
+    public const float LeftClusterWidth = 410f;
+
+    /// <summary>How far the fire arc reaches in from the right edge along the bottom; the context row ends before it.</summary>
+    public const float RightClusterWidth = 520f;
+
     private const float FireSize = 240f;
     private const float FireCentreInset = 250f;
-    private const float JoystickSize = 340f;
+    private const float JoystickSize = LeftClusterWidth - 70f;
     private static readonly Vector2 JoystickMargin = new(70f, 60f);
 
     private static readonly UiColor Disc = new(0.08f, 0.11f, 0.14f, 0.55f);
@@ -31,6 +37,8 @@ public static class PlayerHud
     public static PlayerHudWidgets Build(World world, SceneObject? parent = null)
     {
         var canvas = UiFactory.Canvas(world, CanvasName, sortOrder: 5, parent);
+        // The whole 1920 x 1080 design always fits: a wider or taller window only adds room between the corners.
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         var root = canvas.Owner;
 
         var lookPad = UiFactory.Image(root, "LookPad", null, UiColor.Clear);
@@ -81,14 +89,14 @@ public static class PlayerHud
             ActionButton(root, "TakeCover", "TakeCover", "COVER", "sit", 108f),
             ActionButton(root, "Climb", "Climb", "CLIMB", "jump", 100f),
             ActionButton(root, "Interact", "Interact", "USE", "door", 108f),
-        ], Anchor.BottomRight, centre, 385f, 104f, 158f);
+        ], Anchor.BottomRight, centre, 365f, 120f, 176f);
 
         var stickCentre = JoystickMargin + new Vector2(JoystickSize / 2f);
         UiLayout.DockOnArc(
         [
             ActionButton(root, "ToggleMovement", "ToggleMovement", "WALK", null, 108f),
             ActionButton(root, "ShoulderChange", "ShoulderChange", "L / R", null, 96f),
-        ], Anchor.BottomLeft, stickCentre, 265f, 82f, 38f);
+        ], Anchor.BottomLeft, stickCentre, 290f, 82f, 38f);
     }
 
     /// <summary>A round control pressing a virtual button: a glyph on a dark disc with its caption under it, or the caption on the disc.</summary>

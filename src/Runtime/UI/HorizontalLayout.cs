@@ -15,7 +15,7 @@ public sealed class HorizontalLayout : LayoutGroup
     {
         var inner = InnerSize;
         var children = ArrangedChildren();
-        float[] widths = LineLengths.Share(children, inner.X, Spacing, FitContent, static c => c.Size.X);
+        float[] widths = LineLengths.Share(children, inner.X, Spacing, FitContent, ShrinkToFit, static c => c.Size.X);
         float used = LineLengths.Total(widths, Spacing);
         float x = FitContent ? 0f : Slack(inner.X, used, ChildAlignment.Horizontal());
         for (int i = 0; i < children.Count; i++)

@@ -19,6 +19,12 @@ public abstract class LayoutGroup : LayoutRule
     /// <summary>Where the block of children sits inside the padded rectangle when it does not fill it.</summary>
     public Anchor ChildAlignment { get; set; } = Anchor.TopLeft;
 
+    /// <summary>
+    /// When the children are longer than the group along its direction, they are all shortened in proportion so
+    /// the line fits (a row of actions in a narrow window); otherwise each keeps its own length.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Grows or shrinks the group's own rectangle to hold its children (scroll contents, auto-sized strips).</summary>
     public bool FitContent { get; set; }
 

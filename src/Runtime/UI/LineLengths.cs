@@ -6,9 +6,10 @@ internal static class LineLengths
     /// <summary>
     /// Fixed children keep their own length; flexible ones split what the fixed ones and the spacing leave of
     /// <paramref name="room"/> by weight (nothing when the group fits its content, as there is no leftover then).
-    /// Flexible lengths are worked out from the room alone, never from their last size, so they cannot creep.
+    /// Flexible lengths are worked out from the room alone, never from their last size, so they cannot creep. With
+    /// <paramref name="shrinkToFit"/> a line of fixed children longer than the room is shortened in proportion.
     /// </summary>
-    public static float[] Share(List<RectTransform> children, float room, float spacing, bool fitContent, Func<RectTransform, float> ownLength)
+    public static float[] Share(List<RectTransform> children, float room, float spacing, bool fitContent, bool shrinkToFit, Func<RectTransform, float> ownLength)
     {
         var lengths = new float[children.Count];
         float fixedLength = 0f;
@@ -27,9 +28,19 @@ internal static class LineLengths
             }
         }
 
+        float gaps = spacing * Math.Max(0, children.Count - 1);
+        if (shrinkToFit && !fitContent && weights <= 0f && fixedLength > 0f && fixedLength + gaps > room)
+        {
+            float factor = MathF.Max(0f, room - gaps) / fixedLength;
+            for (int i = 0; i < lengths.Length; i++)
+            {
+                lengths[i] *= factor;
+            }
+        }
+
         if (weights > 0f)
         {
-            float leftover = MathF.Max(0f, room - fixedLength - spacing * Math.Max(0, children.Count - 1));
+            float leftover = MathF.Max(0f, room - fixedLength - gaps);
             for (int i = 0; i < children.Count; i++)
             {
                 float weight = WeightOf(children[i]);

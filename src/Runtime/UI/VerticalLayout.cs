@@ -15,7 +15,7 @@ public sealed class VerticalLayout : LayoutGroup
     {
         var inner = InnerSize;
         var children = ArrangedChildren();
-        float[] heights = LineLengths.Share(children, inner.Y, Spacing, FitContent, static c => c.Size.Y);
+        float[] heights = LineLengths.Share(children, inner.Y, Spacing, FitContent, ShrinkToFit, static c => c.Size.Y);
         float used = LineLengths.Total(heights, Spacing);
         float y = FitContent ? 0f : Slack(inner.Y, used, 1f - ChildAlignment.Vertical());
         for (int i = 0; i < children.Count; i++)

@@ -9,7 +9,7 @@ using Ironcrest.Runtime.UI;
 namespace Ironcrest.Game.Content.Hud;
 
 /// <summary>
-/// The mission HUD's controls: the pause button beside the minimap, the weapon switch beside the weapon readout,
+/// The mission HUD's controls: the pause button beside the minimap, the weapon switch under the weapon readout,
 /// the row of context actions at the bottom centre (cover moves, the shared USE button, DRIVE, USE GUN: each shown
 /// only when it applies, the row closing up around the ones shown), the anti-aircraft gun's controls and the car's.
 /// The context actions also answer the "Interact" virtual button (a key or a gamepad button) while shown.
@@ -32,8 +32,9 @@ public static class ControlsBuilder
         hud.anitAirCraftControllerButtons = [gunControls.Owner];
         hud.hideOnThirstAlert = [playerControls.Owner];
 
-        hud.nextWeapon = HudKit.HudButton(playerControls.Owner, "Next Weapon", "SWAP", new Vector2(150f, HudFrame.WeaponRowHeight))
-            .Dock(Anchor.TopRight, new Vector2(150f, HudFrame.WeaponRowHeight), new Vector2(HudFrame.Margin + HudFrame.MinimapSize + HudFrame.Gap, HudFrame.WeaponRowTop));
+        var swapSize = new Vector2(HudFrame.MinimapSize, 72f);
+        hud.nextWeapon = HudKit.HudButton(playerControls.Owner, "Next Weapon", "SWAP WEAPON", swapSize)
+            .Dock(Anchor.TopRight, swapSize, new Vector2(HudFrame.Margin, HudFrame.WeaponRowTop + HudFrame.WeaponRowHeight + 10f));
 
         BuildContextActions(playerControls.Owner, hud, controller);
 
@@ -48,11 +49,15 @@ public static class ControlsBuilder
             .Dock(Anchor.BottomRight, ActionSize, new Vector2(HudFrame.Margin, HudFrame.Margin + 40f));
     }
 
-    /// <summary>Bottom centre, above the gap between the stick and the fire arc: the actions the place offers.</summary>
+    /// <summary>
+    /// Along the bottom, in the gap between the stick and the fire arc: the actions the place offers, centred, and
+    /// narrowed when a narrow window leaves less room than they need.
+    /// </summary>
     private static void BuildContextActions(SceneObject playerControls, RFPSUIController hud, GameController controller)
     {
         var row = UiLayout.Row(playerControls, "Context Actions", HudFrame.Gap, align: Anchor.Center)
-            .Dock(Anchor.Bottom, new Vector2(1000f, ActionSize.Y), new Vector2(0f, HudFrame.Margin + 60f));
+            .FillWidth(Anchor.Bottom, ActionSize.Y, new UiPadding(PlayerHud.LeftClusterWidth + HudFrame.Gap, PlayerHud.RightClusterWidth + HudFrame.Gap, 0f, HudFrame.Margin + 60f));
+        row.ShrinkToFit = true;
 
         hud.leftCoverButton = HudKit.HudButton(row.Owner, "Cover Left", "<", new Vector2(100f, 100f)).Owner;
         hud.leftCoverButton.SetActive(false);

@@ -23,6 +23,17 @@ public static class HudKit
     /// <summary>Kept free around a card when it is scaled down to fit a small window.</summary>
     public static readonly UiPadding ScreenMargin = UiPadding.All(32f);
 
+    /// <summary>
+    /// A screen canvas for HUD or menu panels: the whole 1920 x 1080 design always fits the window (a wider or
+    /// taller window adds room between the corners, never cuts into it).
+    /// </summary>
+    public static Canvas Canvas(World world, string name, int sortOrder, SceneObject? parent = null)
+    {
+        var canvas = UiFactory.Canvas(world, name, sortOrder, parent);
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        return canvas;
+    }
+
     /// <summary>A full-screen dimming layer that takes every pointer, so a modal panel keeps touches from the game.</summary>
     public static Image Shade(SceneObject parent, string name, bool active = false)
     {

@@ -20,7 +20,7 @@ public static class PopUpPanelBuilder
 
     public static PopUpSystem Build(World world, SceneObject hudRoot)
     {
-        var canvas = UiFactory.Canvas(world, "Pop Ups", SortOrder, hudRoot);
+        var canvas = HudKit.Canvas(world, "Pop Ups", SortOrder, hudRoot);
         var system = canvas.Owner.Add<PopUpSystem>();
 
         var small = HudKit.Shade(canvas.Owner, "Small Pop Up");

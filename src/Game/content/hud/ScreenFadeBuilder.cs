@@ -15,7 +15,7 @@ public static class ScreenFadeBuilder
 
     public static SceneObject Build(World world, SceneObject hudRoot)
     {
-        var canvas = UiFactory.Canvas(world, "Screen Fade", SortOrder, hudRoot);
+        var canvas = HudKit.Canvas(world, "Screen Fade", SortOrder, hudRoot);
         var image = canvas.Owner.Add<Image>();
         image.Color = UiColor.Clear;
         image.RaycastTarget = false;

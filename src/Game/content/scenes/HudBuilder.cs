@@ -17,7 +17,7 @@ public static class HudBuilder
 
     public static RFPSUIController Build(World world, GameController controller)
     {
-        var root = UiFactory.Canvas(world, "HUD", sortOrder: HudSortOrder).Owner;
+        var root = HudKit.Canvas(world, "HUD", HudSortOrder).Owner;
         var hud = root.Add<RFPSUIController>();
 
         var controls = UiFactory.Container(root, "Mission Controls").Fill().Owner;
