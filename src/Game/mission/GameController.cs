@@ -185,9 +185,39 @@ public sealed partial class GameController : Behaviour
         UpdateStatsAndAchievements(0, false, false, false, false, false, true);
     }
 
-    /// <summary>Where kills, stars, downed aircraft and defused bombs report to. Play records no statistics.</summary>
+    /// <summary>Where kills, stars, downed aircraft and defused bombs report to; passed on to whoever counts progress.</summary>
     public void UpdateStatsAndAchievements(int value, bool enemyKill, bool dinoKill, bool isHeadShot, bool star, bool airCraftDestroyed, bool bombDefused)
     {
+        var events = PlayEvents.In(World);
+        if (enemyKill)
+        {
+            events.Report(PlayEvent.EnemyKill);
+        }
+
+        if (dinoKill)
+        {
+            events.Report(PlayEvent.WaveKill);
+        }
+
+        if (isHeadShot)
+        {
+            events.Report(PlayEvent.HeadShot);
+        }
+
+        if (star)
+        {
+            events.Report(PlayEvent.StarsEarned, value);
+        }
+
+        if (airCraftDestroyed)
+        {
+            events.Report(PlayEvent.AircraftDown);
+        }
+
+        if (bombDefused)
+        {
+            events.Report(PlayEvent.BombDefused);
+        }
     }
 
     public void AddHeadShot()

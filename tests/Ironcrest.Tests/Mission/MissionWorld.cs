@@ -1,3 +1,4 @@
+using Ironcrest.Game;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
@@ -33,10 +34,24 @@ public sealed class MissionWorld : IDisposable
         var world = World.CreateHeadless();
         var console = new DevConsole();
         world.Services.Set(console);
-        MissionSetup.Install(world);
+        GameSetup.Install(world);
         beforeLoad?.Invoke(world);
         Globals.currentLevelNumber = level;
         world.Scenes.LoadImmediately(GamePlayScene.Name);
+        world.Step(WorldStepping.Frame);
+        return new MissionWorld(world, console);
+    }
+
+    /// <summary>"Main_Menu" in a world whose store is the file store of <paramref name="dataFolder"/>.</summary>
+    public static MissionWorld OpenMenu(string dataFolder)
+    {
+        ResetStatics();
+        var log = new Ironcrest.Runtime.Diagnostics.DebugLog();
+        var world = new World(new Ironcrest.Runtime.Storage.FileKeyValueStore(dataFolder, log), log, 1);
+        var console = new DevConsole();
+        world.Services.Set(console);
+        GameSetup.Install(world);
+        world.Scenes.LoadImmediately(Ironcrest.Game.Content.Scenes.MainMenuScene.Name);
         world.Step(WorldStepping.Frame);
         return new MissionWorld(world, console);
     }
