@@ -6,8 +6,11 @@ namespace Ironcrest.Runtime.UI;
 /// <summary>
 /// Lets keys or a virtual button click the <see cref="Button"/> on the same object, while that button is shown and
 /// interactable: Enter on a dialog's "Yes", the "Interact" button on a context action. A shortcut press runs the
-/// same listeners as a click, once per press. Hidden buttons (inactive objects) take no shortcuts.
+/// same listeners as a click, once per press. Hidden buttons (inactive objects) take no shortcuts. Shortcuts run
+/// after the frame's other behaviours, so code that asks "is this dialog open?" in the frame of the press (a pause
+/// key that must not pause over a dialog) still sees it open.
 /// </summary>
+[RunOrder(100)]
 public sealed class ButtonShortcut : Behaviour
 {
     /// <summary>Keys that click the button when they go down.</summary>
