@@ -125,11 +125,14 @@ public static class PlayerHud
     private static Slider BuildHealthRow(SceneObject root)
     {
         float row = HudFrame.StatusRowHeight;
-        var icon = UiFactory.Image(root, "Health Icon", GameIcons.Atlas.Get("health"), UiColor.White)
-            .Dock(Anchor.TopLeft, new Vector2(row, row), new Vector2(HudFrame.Margin, HudFrame.Margin));
+        var barSize = new Vector2(400f, 26f);
+        var strip = UiFactory.Image(root, "Health Strip", UiSprites.Rounded, StripColour)
+            .Dock(Anchor.TopLeft, new Vector2(row + barSize.X + 36f, row), new Vector2(HudFrame.Margin, HudFrame.Margin));
+        strip.RaycastTarget = false;
+        var icon = UiFactory.Image(strip.Owner, "Health Icon", GameIcons.Atlas.Get("health"), UiColor.White)
+            .Dock(Anchor.Left, new Vector2(row - 12f, row - 12f), new Vector2(8f, 0f));
         icon.RaycastTarget = false;
 
-        var barSize = new Vector2(420f, 28f);
         var health = UiFactory.Slider(root, "HealthBar", 0f, 100f, 100f, barSize)
             .Dock(Anchor.TopLeft, barSize, new Vector2(HudFrame.Margin + row + 12f, HudFrame.Margin + (row - barSize.Y) / 2f));
         health.Interactable = false;
