@@ -35,6 +35,15 @@ public sealed class HudLayoutTests
                 $"{name} {rect} leaves the {width}x{height} window");
         }
 
+        foreach (var (inner, strip) in new[] { ("HealthBar", "Health Strip"), ("Ammo", "Weapon Strip"), ("Magazine", "Weapon Strip") })
+        {
+            var onFoot = mission.World.FindByName(PlayerHud.CanvasName)!;
+            var within = onFoot.FindDescendant(strip)!.Get<RectTransform>()!.ScreenRect;
+            var rect = onFoot.FindDescendant(inner)!.Get<RectTransform>()!.ScreenRect;
+            Assert.True(rect.X >= within.X - 0.5f && rect.XMax <= within.XMax + 0.5f && rect.Y >= within.Y - 0.5f && rect.YMax <= within.YMax + 0.5f,
+                $"{inner} {rect} sticks out of {strip} {within} at {width}x{height}");
+        }
+
         for (int i = 0; i < placed.Count; i++)
         {
             for (int j = i + 1; j < placed.Count; j++)
@@ -180,8 +189,8 @@ public sealed class HudLayoutTests
         var onFoot = mission.World.FindByName(PlayerHud.CanvasName)!;
         foreach (var child in onFoot.Children)
         {
-            // The look pad is the empty right half the action buttons sit on; the magazine count sits in its strip.
-            if (child.ActiveInHierarchy && child.Name is not ("LookPad" or "Crosshair" or "Ammo" or "Magazine"))
+            // The look pad is the empty right half the action buttons sit on; the bar and the counts sit in their strips.
+            if (child.ActiveInHierarchy && child.Name is not ("LookPad" or "Crosshair" or "HealthBar" or "Ammo" or "Magazine"))
             {
                 bool round = child.Has<VirtualButton>() || child.Has<VirtualJoystick>();
                 blocks.Add((child.Name, child.Get<RectTransform>()!.ScreenRect, round));
