@@ -163,10 +163,10 @@ public static class ActionClips
             (1.4f, Poses.Stand))
         .RootVelocity(
             null,
-            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 1.6f, 0.4f, 1.8f, 0.8f, 0f),
-            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 0f, 0.6f, 0f, 0.9f, 2.2f, 1.2f, 0f))
+            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 1.2f, 0.4f, 1.4f, 0.7f, 0f),
+            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 0f, 0.35f, 0f, 0.65f, 3f, 1.1f, 0f))
         .WithLadderCurves(fadeOutStart: 1.2f, end: 1.35f)
-        .Curve(ParkourCurves.ColOff, 0f, 0f, 0.3f, 0f, 0.31f, 1f, 1f, 1f, 1.01f, 0f)
+        .Curve(ParkourCurves.ColOff, 0f, 1f, 1f, 1f, 1.01f, 0f)
         .Build();
 
     public static AnimationClip Fall { get; } = Cycle("fall", 0.9f, p =>
