@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player.Cover;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 using Morvane;
@@ -96,6 +97,8 @@ public static class HudBuilder
         hud.nextWeapon = W.Button(playerControls, "Next Weapon", "SWAP", new Vector2(1f, 0f), new Vector2(-420f, 90f), new Vector2(160f, 90f), HudColours.Button);
         hud.leftCoverButton = W.Button(playerControls, "Cover Left", "<", new Vector2(0.5f, 0f), new Vector2(-200f, 120f), new Vector2(110f, 110f), HudColours.Button).Owner;
         hud.rightCoverButton = W.Button(playerControls, "Cover Right", ">", new Vector2(0.5f, 0f), new Vector2(200f, 120f), new Vector2(110f, 110f), HudColours.Button).Owner;
+        hud.leftCoverButton.Add<CoverStepButton>().direction = -1f;
+        hud.rightCoverButton.Add<CoverStepButton>().direction = 1f;
         hud.leftCoverButton.SetActive(false);
         hud.rightCoverButton.SetActive(false);
         hud.genericButton = W.Button(playerControls, "Context Button", "USE", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(200f, 100f), HudColours.ButtonAlt);

@@ -21,6 +21,7 @@ public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
     private const float ParkourEndsCover = 0.8f;
     private const float ParkourAllowsExit = 0.1f;
     private const float FaceWallRate = 8f;
+    private static readonly MatchTargetWeights FootOnTheGround = new(new Vector3(1f, 0f, 1f), 0f);
 
     public AnimationController? anim;
     public AnimStates? AS_Script;
@@ -232,7 +233,8 @@ public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
         bool sliding = stateInfo.IsName(PlayerAnimationGraph.SlideRight) || stateInfo.IsName(PlayerAnimationGraph.SlideLeft);
         if (sliding && Coverhit.Point != Vector3.Zero)
         {
-            anim.MatchTarget(Coverhit.Point, Quaternion.Identity, HumanBone.RightFoot, MatchTargetWeights.PositionOnly, m_CoverMatchTargetStart, m_CoverMatchTargetStop);
+            // The probe meets the wall at waist height: matching the foot's height to it would lift the character off the ground.
+            anim.MatchTarget(Coverhit.Point, Quaternion.Identity, HumanBone.RightFoot, FootOnTheGround, m_CoverMatchTargetStart, m_CoverMatchTargetStop);
         }
     }
 
