@@ -1,5 +1,8 @@
 using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Mission.Bombs;
 using Ironcrest.Game.Mission.Diagnostics;
+using Ironcrest.Game.Mission.SetPieces;
+using Ironcrest.Game.Mission.Waves;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
@@ -15,6 +18,13 @@ public static class MissionSetup
         PhysicsWorld.Install(world);
         world.Scenes.Register(MainMenuScene.Definition);
         world.Scenes.Register(GamePlayScene.Definition);
+        var kinds = SetPieceKinds.In(world);
+        kinds.Register(new ChargeKind());
+        kinds.Register(new GateKind());
+        kinds.Register(new LaptopKind());
+        kinds.Register(new SniperOfferKind());
+        kinds.Register(new WaveSpawnKind());
+        kinds.Register(new WavePointKind());
 
         if (world.Services.Find<LaunchOptions>() is { Level: int level })
         {
@@ -29,6 +39,7 @@ public static class MissionSetup
         if (world.Services.Find<RunReport>() is { } report)
         {
             MissionReport.Register(world, report);
+            report.AddSection("setPieces", () => SetPieceReport.Build(world));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -13,6 +14,7 @@ public static class PlayerConsole
     {
         console.Register("teleport", "teleport X Y Z", arguments => Teleport(world, ReadPoint(arguments)));
         console.Register("lookat", "lookat X Y Z", arguments => LookAt(world, ReadPoint(arguments)));
+        console.Register("goto", "goto [NAME]: the player to a set piece, facing it; alone, lists them", arguments => GoTo(world, arguments));
     }
 
     /// <summary>The player character in play: the active object tagged "Player" that carries the on-foot input.</summary>
@@ -33,6 +35,32 @@ public static class PlayerConsole
         }
 
         return "player at " + Format(point);
+    }
+
+    /// <summary>Puts the player at a set piece's approach point, facing the piece; with no name, lists the pieces.</summary>
+    public static string GoTo(World world, string[] arguments)
+    {
+        if (arguments.Length == 0)
+        {
+            var names = SetPieceReport.Active(world).Select(p => p.PieceName + " (" + p.Kind + ")").ToList();
+            return names.Count == 0 ? "no set pieces in this level" : string.Join(", ", names);
+        }
+
+        DevConsole.RequireCount(arguments, 1);
+        if (SetPieceReport.Find(world, arguments[0]) is not { } piece)
+        {
+            return "error: no set piece named \"" + arguments[0] + "\" (goto alone lists them)";
+        }
+
+        string moved = Teleport(world, piece.ApproachPoint);
+        if (moved.StartsWith("error", StringComparison.Ordinal))
+        {
+            return moved;
+        }
+
+        var target = piece.Owner.Position;
+        LookAt(world, new Vector3(target.X, piece.ApproachPoint.Y + 1.2f, target.Z));
+        return moved + ", facing " + piece.PieceName;
     }
 
     public static string LookAt(World world, Vector3 point)

@@ -1,3 +1,4 @@
+using Ironcrest.Game;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
@@ -33,7 +34,7 @@ public sealed class MissionWorld : IDisposable
         var world = World.CreateHeadless();
         var console = new DevConsole();
         world.Services.Set(console);
-        MissionSetup.Install(world);
+        GameSetup.Install(world);
         beforeLoad?.Invoke(world);
         Globals.currentLevelNumber = level;
         world.Scenes.LoadImmediately(GamePlayScene.Name);

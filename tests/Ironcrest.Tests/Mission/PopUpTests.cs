@@ -98,7 +98,7 @@ public sealed class PopUpTests
     public void WalkingIntoTheSniperSpot_OffersTheRifleOnce()
     {
         using var mission = MissionWorld.Open(4);
-        var spot = mission.World.FindByName("sniperOffer")!;
+        var spot = mission.World.FindByName("SniperOffer")!;
         var walker = mission.World.CreateObject("Walker");
         walker.Tag = "Player";
         walker.Position = spot.Position + new System.Numerics.Vector3(0f, 1f, 6f);

@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 
@@ -30,10 +31,11 @@ public static class GamePlayScene
         controller.divisionCamera = environment.OverviewCamera;
         controller.playerTempPos = environment.ParkingSpot;
 
+        var kinds = SetPieceKinds.In(world);
         var levelsRoot = world.CreateObject("Levels");
         for (int number = 1; number <= Globals.LevelCount; number++)
         {
-            var loaded = LevelLoader.LoadLevel(LevelDirectory, number);
+            var loaded = LevelLoader.LoadLevel(LevelDirectory, number, kinds);
             foreach (var error in loaded.Errors)
             {
                 world.Log.Error("level file : " + error);

@@ -1,8 +1,12 @@
+using Ironcrest.Game.Mission.Bombs;
+using Ironcrest.Game.Mission.SetPieces;
+
 namespace Ironcrest.Game.Mission.Levels;
 
 /// <summary>
 /// Checks a parsed level for what would break or stall play: malformed vectors, out-of-arena placements, targets
-/// that can never be reached, a wave table that cannot release the groups, unknown kinds.
+/// that can never be reached, a wave table that cannot release the groups, unknown kinds; each set piece is
+/// checked by its registered kind.
 /// </summary>
 public static class LevelValidator
 {
@@ -12,17 +16,13 @@ public static class LevelValidator
         "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge",
     };
 
-    public static readonly IReadOnlySet<string> ParkourKinds = new HashSet<string> { "vault", "climb" };
-
-    public static readonly IReadOnlySet<string> PickupKinds = new HashSet<string> { "health", "ammo", "box", "bag", "weapon" };
-
     public static readonly IReadOnlySet<string> TimesOfDay = new HashSet<string> { "day", "night" };
 
     public static readonly IReadOnlySet<string> Grounds = new HashSet<string> { "grass", "sand", "concrete", "dirt" };
 
     public static readonly IReadOnlySet<string> Weapons = new HashSet<string> { "rifle", "pistol" };
 
-    public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber)
+    public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber, SetPieceKinds kinds)
     {
         var check = new Checker(file, level.arenaSize / 2f);
 
@@ -44,28 +44,15 @@ public static class LevelValidator
             CheckGroups(check, level);
         }
 
-        if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.bombs is not null)
+        if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.setPieces is not null)
         {
             CheckObjectives(check, level);
         }
 
-        check.Each(level.bombs, "bombs", (bomb, at) =>
+        check.Each(level.props, "props", (prop, at) =>
         {
-            check.Point(bomb.position, at + ".position");
-            check.That(bomb.timer > 0f, at + ".timer", "must be more than 0 seconds");
-        });
-        CheckProps(check, level.props, "props", p => PropTypes.Contains(p.type), "unknown prop type");
-        CheckProps(check, level.coverWalls, "coverWalls", _ => true, "");
-        CheckProps(check, level.parkour, "parkour", p => ParkourKinds.Contains(p.type), "must be \"vault\" or \"climb\"");
-        check.Each(level.ladders, "ladders", (ladder, at) =>
-        {
-            check.Point(ladder.position, at + ".position");
-            check.That(ladder.height is > 1f and <= 30f, at + ".height", "must lie between 1 and 30 metres");
-        });
-        check.Each(level.pickups, "pickups", (pickup, at) =>
-        {
-            check.That(PickupKinds.Contains(pickup.kind), at + ".kind", "unknown pickup kind \"" + pickup.kind + "\"");
-            check.Point(pickup.position, at + ".position");
+            check.That(PropTypes.Contains(prop.type), at + ".type", "unknown prop type \"" + prop.type + "\"");
+            CheckBlock(check, prop.position, prop.size, prop.color, at);
         });
         check.Each(level.water, "water", (water, at) =>
         {
@@ -76,10 +63,7 @@ public static class LevelValidator
             }
         });
         check.Each(level.ObjsToHide, "ObjsToHide", (name, at) => check.Text(name, at));
-        if (check.NotNull(level.places, "places"))
-        {
-            CheckPlaces(check, level.places);
-        }
+        kinds.Validate(check, level.setPieces);
 
         return check.Errors;
     }
@@ -132,8 +116,9 @@ public static class LevelValidator
 
         if (goals.isDefuseBomb)
         {
-            check.That(goals.totalBombsToDefuse >= 1 && goals.totalBombsToDefuse <= level.bombs.Count, "objectives.totalBombsToDefuse",
-                "is " + goals.totalBombsToDefuse + " but the level has " + level.bombs.Count + " bombs");
+            int charges = level.PiecesOf(ChargeKind.Name).Count();
+            check.That(goals.totalBombsToDefuse >= 1 && goals.totalBombsToDefuse <= charges, "objectives.totalBombsToDefuse",
+                "is " + goals.totalBombsToDefuse + " but the level has " + charges + " charges");
         }
 
         if (goals.isLimitedTime || goals.isDefuseBomb)
@@ -142,42 +127,15 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckProps(Checker check, List<PropPlacement> props, string field, Func<PropPlacement, bool> knownType, string typeProblem)
+    /// <summary>A box standing on the arena: its base point, three positive extents and an optional #rrggbb colour.</summary>
+    internal static void CheckBlock(Checker check, float[]? position, float[]? size, string? color, string at)
     {
-        check.Each(props, field, (prop, at) =>
+        check.Point(position, at + ".position");
+        if (check.Vector(size, 3, at + ".size"))
         {
-            check.That(knownType(prop), at + ".type", typeProblem + " \"" + prop.type + "\"");
-            check.Point(prop.position, at + ".position");
-            if (check.Vector(prop.size, 3, at + ".size"))
-            {
-                check.That(prop.size.All(v => v > 0f), at + ".size", "every extent must be more than 0");
-            }
-
-            check.That(prop.color.Length == 0 || PropColor.TryParse(prop.color, out _), at + ".color", "must be #rrggbb, not \"" + prop.color + "\"");
-        });
-    }
-
-    private static void CheckPlaces(Checker check, SetPiecePlaces places)
-    {
-        check.OptionalPoint(places.landingZone, "places.landingZone");
-        check.OptionalPoint(places.antiAircraftGun, "places.antiAircraftGun");
-        check.OptionalPoint(places.waveSpawn, "places.waveSpawn");
-        check.OptionalPoint(places.swimStart, "places.swimStart");
-        check.OptionalPoint(places.swimExit, "places.swimExit");
-        check.OptionalPoint(places.gate, "places.gate");
-        check.OptionalPoint(places.laptop, "places.laptop");
-        check.OptionalPoint(places.car, "places.car");
-        check.OptionalPoint(places.sniperOffer, "places.sniperOffer");
-        if (places.helicopterDrop is not null)
-        {
-            check.Vector(places.helicopterDrop, 3, "places.helicopterDrop");
+            check.That(size!.All(v => v > 0f), at + ".size", "every extent must be more than 0");
         }
 
-        check.Each(places.waveCoverPoints, "places.waveCoverPoints", (point, at) => check.Point(point, at));
-        check.Each(places.aircraftRoutes, "places.aircraftRoutes", (route, at) =>
-        {
-            check.Vector(route.from, 3, at + ".from");
-            check.Vector(route.to, 3, at + ".to");
-        });
+        check.That(string.IsNullOrEmpty(color) || PropColor.TryParse(color, out _), at + ".color", "must be #rrggbb, not \"" + color + "\"");
     }
 }
