@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcrest.Game.Content.Rig;
 using Ironcrest.Runtime.Animation;
+using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 
 namespace Ironcrest.Game.Player;
@@ -12,6 +13,9 @@ public sealed partial class AnimStates
 
     /// <summary>The hand lands this far above the obstacle's top.</summary>
     private const float HandClearance = 0.1f;
+
+    /// <summary>The obstacle of the last vault or climb chosen.</summary>
+    public SceneObject? ParkourTarget { get; private set; }
 
     /// <summary>
     /// Turns this frame's probe results into the move to play: a low hit with free space above is vaulted, a low
@@ -30,12 +34,14 @@ public sealed partial class AnimStates
             if (PD_S.PLow && !PD_S.PHigh)
             {
                 m_Target = LedgePoint(PD_S.VaultHit);
+                ParkourTarget = PD_S.VaultHit.Object;
                 Vaulting = true;
                 Climbing = false;
             }
             else if (PD_S.PLow && PD_S.PHigh)
             {
                 m_Target = LedgePoint(PD_S.ClimbHit);
+                ParkourTarget = PD_S.ClimbHit.Object;
                 Vaulting = false;
                 Climbing = true;
             }

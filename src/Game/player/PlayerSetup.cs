@@ -9,7 +9,7 @@ using Ironcrest.Runtime.Hosting;
 namespace Ironcrest.Game.Player;
 
 /// <summary>
-/// What the player on foot adds to a world: the cover, obstacle and ladder set pieces, the "teleport", "lookat" and
+/// What the player on foot adds to a world: the cover, obstacle, ladder and hanging set pieces, the "teleport", "lookat" and
 /// "goto" commands and the "player" report section.
 /// </summary>
 public static class PlayerSetup
@@ -21,6 +21,8 @@ public static class PlayerSetup
         kinds.Register(new ObstacleKind(ObstacleKind.Low));
         kinds.Register(new ObstacleKind(ObstacleKind.High));
         kinds.Register(new LadderKind());
+        kinds.Register(new HangKind());
+        kinds.Register(new SlideKind());
 
         if (world.Services.Find<DevConsole>() is { } console)
         {

@@ -149,10 +149,10 @@ public class ParkourTests
     }
 
     [Fact]
-    public void SlideSurface_TurnsTheCharacterDownIt_AndSetsSlide()
+    public void SlideSurface_TurnsTheCharacterDownIt_AndCarriesItAlong_Upright()
     {
         var scene = new PlayerScene();
-        var ramp = scene.Block("Ramp", Vector3.Zero, new Vector3(4f, 0.2f, 4f), ParkourDetecter.SlideTag);
+        var ramp = scene.Block("Ramp", Vector3.Zero, new Vector3(40f, 0.2f, 40f), ParkourDetecter.SlideTag);
         ramp.EulerAngles = new Vector3(0f, 90f, 0f);
         scene.Player.Position = new Vector3(0f, 0.3f, 0f);
         scene.World.StepSeconds(1.5f);
@@ -160,5 +160,7 @@ public class ParkourTests
         Assert.True(scene.Player.Get<ParkourDetecter>()!.Sliding);
         Assert.True(scene.Player.Get<AnimationController>()!.GetBool("Slide"));
         Assert.Equal(90f, scene.Player.EulerAngles.Y, 3f);
+        Assert.True(scene.Player.Position.X > 2f, $"slid to x {scene.Player.Position.X}");
+        Assert.Equal(0f, Vector3.Dot(scene.Player.Up, Vector3.UnitY) - 1f, 0.001f);
     }
 }

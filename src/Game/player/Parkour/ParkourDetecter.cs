@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -75,7 +76,10 @@ public sealed class ParkourDetecter : Behaviour
             Sliding = hit.Object.Tag == SlideTag;
             if (Sliding)
             {
-                Owner.Rotation = Rotation.Lerp(Owner.Rotation, hit.Object.Rotation, Clock.DeltaTime * SlideTurnRate);
+                // Turn to the surface's heading only: a chute is pitched, the character must stay upright.
+                var surface = hit.Object.Rotation;
+                var heading = Quaternion.Normalize(new Quaternion(0f, surface.Y, 0f, surface.W));
+                Owner.Rotation = Rotation.Lerp(Owner.Rotation, heading, Clock.DeltaTime * SlideTurnRate);
             }
         }
         else
