@@ -38,7 +38,7 @@ public sealed class SlideKind : ISetPieceKind
         float pitch = MathF.Atan2(slide.height, slide.length) * 180f / MathF.PI;
 
         var sheet = build.Object.CreateChild("Chute", new Vector3(0f, slide.height * 0.5f, -slide.length * 0.5f));
-        sheet.EulerAngles = new Vector3(pitch, 0f, 0f);
+        sheet.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
         sheet.Tag = ParkourDetecter.SlideTag;
         var box = sheet.Add<BoxCollider>();
         box.Size = new Vector3(slide.width, SheetThickness, run);
