@@ -34,6 +34,25 @@ public class LadderTests
     }
 
     [Fact]
+    public void InteractPressedInAFrameWithoutAPhysicsStep_StillStartsTheClimb()
+    {
+        var scene = new PlayerScene();
+        scene.Ladder(6f);
+        scene.World.StepSeconds(0.3f);
+
+        // At 240 frames a second most frames run no 50 Hz step: the press must wait for the next one.
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            scene.World.Input.PressButton("Interact");
+            scene.World.Step(1f / 240f);
+            scene.World.Input.ReleaseButton("Interact");
+            scene.World.StepFrames(12, 1f / 240f);
+            Assert.True(scene.Player.Get<LadderControl>()!.isClimbing, "press " + attempt + " was lost");
+            scene.Player.Get<LadderControl>()!.isClimbing = false;
+        }
+    }
+
+    [Fact]
     public void StandingAtTheFoot_WithoutInteract_DoesNotClimb()
     {
         var scene = new PlayerScene();
