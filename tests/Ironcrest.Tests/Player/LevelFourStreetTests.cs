@@ -109,6 +109,47 @@ public sealed class LevelFourStreetTests : IDisposable
     }
 
     [Fact]
+    public void DuringAVault_TheMissionControllerHearsThePlayerMayNotWalk()
+    {
+        var mission = GameController.InstanceIn(world)!;
+        GoTo("Vault2");
+        Assert.True(mission.isWalk);
+
+        Press("Climb");
+        world.StepFrames(20);
+        Assert.False(mission.isWalk);
+
+        world.StepFrames(120);
+        Assert.True(mission.isWalk);
+    }
+
+    [Fact]
+    public void InCover_TheHudsCoverButtonsShow_AndHoldingOneMovesAlongTheWall()
+    {
+        var hud = GameController.InstanceIn(world)!.uiController!;
+        Assert.False(hud.rightCoverButton!.ActiveInHierarchy);
+        GoTo("CoverWall1");
+        Press("TakeCover");
+        world.StepFrames(30);
+        Assert.True(hud.rightCoverButton.ActiveInHierarchy);
+        var start = Player.Position;
+
+        var step = hud.rightCoverButton.Get<CoverStepButton>()!;
+        step.PointerPressed(new Ironcrest.Runtime.UI.PointerEvent(1, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        world.StepFrames(60);
+        step.PointerReleased(new Ironcrest.Runtime.UI.PointerEvent(1, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        world.StepFrames(5);
+
+        Assert.Equal(0f, world.Input.GetAxisRaw("Horizontal"));
+        Assert.Equal("cover", PlayerMovementState.Of(Player));
+        Assert.True(Vector3.Distance(start, Player.Position) > 0.5f);
+
+        Press("TakeCover");
+        world.StepFrames(5);
+        Assert.False(hud.rightCoverButton.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void AtAHighObstacle_ClimbEndsOnItsTop()
     {
         GoTo("Climb1");
