@@ -20,7 +20,7 @@ public sealed class LevelFileTests
         """;
 
     /// <summary>The set-piece kinds of a world set up as the game sets one up.</summary>
-    private static readonly SetPieceKinds Kinds = GameKinds();
+    internal static readonly SetPieceKinds Kinds = GameKinds();
 
     private static SetPieceKinds GameKinds()
     {
