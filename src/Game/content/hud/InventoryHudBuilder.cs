@@ -83,7 +83,7 @@ public static class InventoryHudBuilder
     private static void BuildPickList(SceneObject root, InventorySystem hub)
     {
         var list = UiLayout.Column(root, "Pick Entries", 10f, align: Anchor.Center)
-            .Dock(Anchor.Right, new Vector2(EntrySize.X, 520f), new Vector2(HudFrame.Margin + 240f, 0f));
+            .Dock(Anchor.Left, new Vector2(EntrySize.X, 520f), new Vector2(PlayerHud.LeftClusterWidth + HudFrame.Gap, 60f));
         list.Owner.Add<PickEntryShortcut>();
         hub.pickUpInventoryObj = list.Owner;
     }
