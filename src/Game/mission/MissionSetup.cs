@@ -1,3 +1,4 @@
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Runtime.Console;
@@ -13,6 +14,8 @@ public static class MissionSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
+        // "Game_Play" stands the level's soldiers up from the enemy templates.
+        EnemySetup.Install(world);
         world.Scenes.Register(MainMenuScene.Definition);
         world.Scenes.Register(GamePlayScene.Definition);
 

@@ -1,12 +1,17 @@
+using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 
 namespace Ironcrest.Game.Combat.AI;
 
-/// <summary>What the placed soldiers need from a world: level navigation meshes with the cover areas they crouch in.</summary>
+/// <summary>
+/// What the placed soldiers need from a world: level navigation meshes with the cover areas they crouch in, the
+/// soldier and bullet templates, and the <c>spawn soldier</c> kind.
+/// </summary>
 public static class EnemySetup
 {
+    /// <summary>Safe to call again: a world already set up is left as it is.</summary>
     public static void Install(World world)
     {
         var navigation = NavigationWorld.Install(world);
@@ -14,5 +19,14 @@ public static class EnemySetup
         {
             navigation.GeometrySource = new CoverAreaGeometry(level, ArenaBuilder.CoverLayerNumber);
         }
+
+        WeaponsSetup.Install(world);
+        if (!world.Templates.Contains(EnemyTemplates.PlacedSoldier))
+        {
+            world.Templates.Register(EnemyTemplates.PlacedSoldier, PlacedSoldierTemplate.Build);
+            world.Templates.Register(EnemyTemplates.EnemyBullet, EnemyBullets.Build);
+        }
+
+        SpawnKinds.In(world).Register(SoldierSpawn.Kind, at => SoldierSpawn.Spawn(world, at));
     }
 }

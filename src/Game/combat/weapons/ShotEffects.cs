@@ -10,7 +10,21 @@ namespace Ironcrest.Game.Combat.Weapons;
 /// </summary>
 public static class ShotEffects
 {
-    public static ObjectTemplate MuzzleFlash { get; } = new("MuzzleFlash", root =>
+    /// <summary>Registers every shot effect under its <see cref="WeaponTemplates"/> name.</summary>
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(WeaponTemplates.MuzzleFlash, MuzzleFlash);
+        templates.Register(WeaponTemplates.BodyHit, root => Emit(root, ParticlePresets.Blood()));
+        templates.Register(WeaponTemplates.MissImpact, root => Impact(root, new Color(0.55f, 0.5f, 0.42f)));
+        templates.Register(WeaponTemplates.BrickImpact, root => Impact(root, new Color(0.62f, 0.33f, 0.24f)));
+        templates.Register(WeaponTemplates.MetalImpact, MetalImpact);
+        templates.Register(WeaponTemplates.WoodImpact, root => Impact(root, new Color(0.5f, 0.36f, 0.2f)));
+        templates.Register(WeaponTemplates.WaterImpact, root => Emit(root, ParticlePresets.WaterSplash()));
+        templates.Register(WeaponTemplates.GlassImpact, GlassImpact);
+        templates.Register(WeaponTemplates.DirtImpact, root => Impact(root, new Color(0.42f, 0.33f, 0.22f)));
+    }
+
+    private static void MuzzleFlash(SceneObject root)
     {
         Emit(root, ParticlePresets.MuzzleFlash());
         var light = root.Add<Light>();
@@ -20,34 +34,21 @@ public static class ShotEffects
         light.Range = 4f;
         light.CastShadows = false;
         root.Add<FlashFade>();
-    });
+    }
 
-    public static ObjectTemplate BodyHit { get; } = new("BodyHit", root => Emit(root, ParticlePresets.Blood()));
-
-    /// <summary>Dust puff for a surface of no particular kind.</summary>
-    public static ObjectTemplate Miss { get; } = new("MissImpact", root => Impact(root, new Color(0.55f, 0.5f, 0.42f)));
-
-    public static ObjectTemplate Brick { get; } = new("BrickImpact", root => Impact(root, new Color(0.62f, 0.33f, 0.24f)));
-
-    public static ObjectTemplate Metal { get; } = new("MetalImpact", root =>
+    private static void MetalImpact(SceneObject root)
     {
         Emit(root, ParticlePresets.Sparks());
         Emit(root, Tinted(ParticlePresets.Dust(), new Color(0.45f, 0.45f, 0.48f), 0.5f));
-    });
+    }
 
-    public static ObjectTemplate Wood { get; } = new("WoodImpact", root => Impact(root, new Color(0.5f, 0.36f, 0.2f)));
-
-    public static ObjectTemplate Water { get; } = new("WaterImpact", root => Emit(root, ParticlePresets.WaterSplash()));
-
-    public static ObjectTemplate Glass { get; } = new("GlassImpact", root =>
+    private static void GlassImpact(SceneObject root)
     {
         var shards = ParticlePresets.Sparks();
         shards.ColorOverLife = new ColorGradient(new Color(0.85f, 0.95f, 1f, 0.9f), new Color(0.7f, 0.85f, 0.95f, 0f));
         shards.Additive = false;
         Emit(root, shards);
-    });
-
-    public static ObjectTemplate Dirt { get; } = new("DirtImpact", root => Impact(root, new Color(0.42f, 0.33f, 0.22f)));
+    }
 
     private static void Impact(SceneObject root, Color dust)
     {

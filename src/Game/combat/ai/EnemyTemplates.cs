@@ -1,0 +1,14 @@
+namespace Ironcrest.Game.Combat.AI;
+
+/// <summary>Names of the templates the enemy subsystem registers in a world (<see cref="EnemySetup"/>).</summary>
+public static class EnemyTemplates
+{
+    /// <summary>The placed soldier; level soldiers and <c>spawn soldier</c> are copies of it.</summary>
+    public const string PlacedSoldier = "PlacedSoldier";
+
+    /// <summary>The visible round a soldier's shot launches.</summary>
+    public const string EnemyBullet = "EnemyBullet";
+
+    /// <summary>Templates a level file's soldier entry may name.</summary>
+    public static IReadOnlySet<string> Soldiers { get; } = new HashSet<string> { PlacedSoldier };
+}
