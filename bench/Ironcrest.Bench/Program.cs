@@ -5,7 +5,7 @@ namespace Ironcrest.Bench;
 
 /// <summary>
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's switcher: --filter, --list, --job), or with
-/// <c>soldiers [FRAMES]</c> prints the soldier scaling table straight away.
+/// <c>soldiers [FRAMES [COUNT ...]]</c> prints the soldier scaling table straight away.
 /// </summary>
 public static class Program
 {
@@ -13,7 +13,9 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "soldiers")
         {
-            SoldierScalingTable.Print(Console.Out, args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3600);
+            int frames = args.Length > 1 && int.TryParse(args[1], out int given) ? given : 3600;
+            int[] counts = args.Length > 2 ? [0, .. args.Skip(2).Select(int.Parse)] : SoldierScalingTable.Counts;
+            SoldierScalingTable.Print(Console.Out, counts, frames);
             return;
         }
 

@@ -10,14 +10,15 @@ namespace Ironcrest.Bench.Enemies;
 /// </summary>
 public static class SoldierScalingTable
 {
-    private static readonly int[] Counts = [0, 10, 25, 50, 100, 200];
+    public static readonly int[] Counts = [0, 10, 25, 50, 100, 200];
 
-    public static void Print(TextWriter output, int frames = 3600, int runs = 3)
+    /// <summary>Prints the table for <paramref name="counts"/> (0 first, for the per-soldier figures).</summary>
+    public static void Print(TextWriter output, IReadOnlyList<int> counts, int frames = 3600, int runs = 3)
     {
         output.WriteLine("| extra soldiers | frame avg ms | frame p99 ms | per soldier µs |");
         output.WriteLine("|---:|---:|---:|---:|");
         double baseline = 0;
-        foreach (int count in Counts)
+        foreach (int count in counts)
         {
             var measured = Enumerable.Range(0, runs).Select(_ => Measure(count, frames)).OrderBy(m => m.Average).ToList();
             var median = measured[runs / 2];

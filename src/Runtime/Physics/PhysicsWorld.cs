@@ -30,6 +30,11 @@ public sealed partial class PhysicsWorld
             AllowDeactivation = true,
         };
         Engine.BroadPhaseFilter = new CollisionFilter(this);
+
+        // Triggers are tested by the trigger tracker, never by the engine. Kept out of the engine's list of
+        // potential pairs, a large trigger (a soldier's sight sphere) is not paired with every collider near it.
+        var enginePairs = Engine.DynamicTree.Filter;
+        Engine.DynamicTree.Filter = (a, b) => !IsTriggerShape(a) && !IsTriggerShape(b) && enginePairs(a, b);
     }
 
     /// <summary>

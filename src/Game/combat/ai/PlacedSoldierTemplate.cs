@@ -108,6 +108,9 @@ public static class PlacedSoldierTemplate
         var sphere = sightObject.Add<SphereCollider>();
         sphere.Radius = profile.SightRadius;
         sphere.IsTrigger = true;
+        // Only the player is ever seen or heard, so the sphere is never tested against anything else (other
+        // soldiers' bones and hit zones, the level's walls).
+        sphere.ListensForTag = AISight.PlayerTag;
         var tracker = sightObject.CreateChild("Tracker");
         tracker.Add<TrackerHelper>();
 
