@@ -5,8 +5,9 @@ namespace Ironcrest.Bench.Enemies;
 
 /// <summary>
 /// The soldier scaling table without BenchmarkDotNet's ceremony: level 1 with 0, 10, 25, 50, 100 and 200 extra
-/// soldiers, a minute of play each (3600 frames after a second of warm-up), the median of three runs' averages, and
-/// the p99 frame. Per soldier is the frame time above the level as it is, divided by the extra soldiers.
+/// soldiers, a minute of play each (3600 frames after a second of warm-up), the run with the median average of
+/// three, with its p99 frame. Per soldier is the frame time above the level as it is, divided by the extra soldiers.
+/// Times are wall clock: on a machine busy with other work they read high.
 /// </summary>
 public static class SoldierScalingTable
 {
@@ -20,16 +21,14 @@ public static class SoldierScalingTable
         double baseline = 0;
         foreach (int count in counts)
         {
-            var measured = Enumerable.Range(0, runs).Select(_ => Measure(count, frames)).OrderBy(m => m.Average).ToList();
-            var median = measured[runs / 2];
+            var (average, p99) = Enumerable.Range(0, runs).Select(_ => Measure(count, frames)).OrderBy(m => m.Average).ElementAt(runs / 2);
             if (count == 0)
             {
-                baseline = median.Average;
+                baseline = average;
             }
 
-            string perSoldier = count == 0 ? "" : ((median.Average - baseline) * 1000.0 / count).ToString("0.0", CultureInfo.InvariantCulture);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {count} | {median.Average:0.000} | {median.P99:0.000} | {perSoldier} |"));
+            string perSoldier = count == 0 ? "" : ((average - baseline) * 1000.0 / count).ToString("0.0", CultureInfo.InvariantCulture);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {count} | {average:0.000} | {p99:0.000} | {perSoldier} |"));
         }
     }
 

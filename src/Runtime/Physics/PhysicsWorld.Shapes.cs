@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -11,29 +9,12 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<RigidBodyShape> shapeScratch = [];
 
-    // Which engine shapes stand for triggers, fixed when a shape is made: the engine asks while shapes come and go,
-    // and must get the same answer for a shape every time. Entries leave with their shapes.
-    private readonly ConditionalWeakTable<RigidBodyShape, Collider> triggerShapes = [];
-
-    private bool IsTriggerShape(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && triggerShapes.TryGetValue(shape, out _);
-
-    private void MarkTriggerShapes(Collider collider)
-    {
-        if (collider.IsTrigger)
-        {
-            foreach (var shape in collider.Shapes)
-            {
-                triggerShapes.AddOrUpdate(shape, collider);
-            }
-        }
-    }
-
     private void AddStandaloneShapes(Collider collider, BodyLink link)
     {
         collider.Shapes.Clear();
         link.BuiltScale = collider.Owner.LossyScale;
         BuildShapesSafely(collider, link.BuiltScale, collider.Shapes);
-        MarkTriggerShapes(collider);
+        MarkShapes(collider, link);
         if (collider.Shapes.Count > 0)
         {
             link.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
@@ -105,7 +86,7 @@ public sealed partial class PhysicsWorld
         float smallest = float.MaxValue;
         foreach (var collider in link.Colliders)
         {
-            MarkTriggerShapes(collider);
+            MarkShapes(collider, link);
             if (collider.Shapes.Count > 0)
             {
                 body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);

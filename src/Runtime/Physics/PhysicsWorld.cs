@@ -31,10 +31,9 @@ public sealed partial class PhysicsWorld
         };
         Engine.BroadPhaseFilter = new CollisionFilter(this);
 
-        // Triggers are tested by the trigger tracker, never by the engine. Kept out of the engine's list of
-        // potential pairs, a large trigger (a soldier's sight sphere) is not paired with every collider near it.
+        // Which shapes the engine may pair at all; see MayPair.
         var enginePairs = Engine.DynamicTree.Filter;
-        Engine.DynamicTree.Filter = (a, b) => !IsTriggerShape(a) && !IsTriggerShape(b) && enginePairs(a, b);
+        Engine.DynamicTree.Filter = (a, b) => MayPair(a, b) && enginePairs(a, b);
     }
 
     /// <summary>
