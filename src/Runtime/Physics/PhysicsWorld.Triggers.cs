@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private HashSet<ColliderPair> overlapsBefore = [];
     private readonly List<(ColliderPair Pair, TriggerEvent Event)> triggerEvents = [];
     private readonly Dictionary<string, List<Collider>> collidersByListenedTag = new(StringComparer.Ordinal);
+    private readonly List<string> listenedTags = [];
 
     private enum TriggerEvent
     {
@@ -112,33 +113,45 @@ public sealed partial class PhysicsWorld
     /// <summary>Sorts the solid colliders carrying a tag some trigger listens for by that tag; one pass over the colliders.</summary>
     private void IndexListenedTags()
     {
+        listenedTags.Clear();
         foreach (var list in collidersByListenedTag.Values)
         {
             list.Clear();
         }
 
-        bool listening = false;
         for (int i = 0; i < triggers.Count; i++)
         {
-            if (triggers[i].ListensForTag is { } tag)
+            if (triggers[i].ListensForTag is { } tag && !listenedTags.Contains(tag))
             {
-                listening = true;
+                listenedTags.Add(tag);
                 collidersByListenedTag.TryAdd(tag, []);
             }
         }
 
-        if (!listening)
+        if (listenedTags.Count == 0)
         {
             return;
         }
 
+        // Tags are compared as strings per collider (a handful are listened for, most colliders are untagged), which
+        // is cheaper than hashing every collider's tag.
         foreach (var link in links)
         {
             foreach (var collider in link.Colliders)
             {
-                if (!collider.IsTrigger && collidersByListenedTag.TryGetValue(collider.Owner.Tag, out var tagged))
+                if (collider.IsTrigger)
                 {
-                    tagged.Add(collider);
+                    continue;
+                }
+
+                string own = collider.Owner.Tag;
+                foreach (string tag in listenedTags)
+                {
+                    if (string.Equals(own, tag, StringComparison.Ordinal))
+                    {
+                        collidersByListenedTag[tag].Add(collider);
+                        break;
+                    }
                 }
             }
         }

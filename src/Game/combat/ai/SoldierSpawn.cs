@@ -22,9 +22,8 @@ public static class SoldierSpawn
 
         var parent = level.SpawnParent;
         var placement = new SoldierPlacement { position = [position.X, position.Y, position.Z] };
-        var profile = LevelSoldiers.SpecOf(placement, "Spawned Soldier " + (parent.ChildCount + 1))
-            with
-        { Desert = level.Definition.ground == "sand" };
+        string name = "Spawned Soldier " + (parent.ChildCount + 1);
+        var profile = LevelSoldiers.SpecOf(placement, name) with { Desert = level.Definition.ground == "sand" };
         return SpawnResult.Made(PlacedSoldiers.Create(world, profile, parent));
     }
 }

@@ -22,7 +22,7 @@ public static class LevelBuilder
         root.Add<LevelAtmosphere>().night = definition.timeOfDay == "night";
         var layout = root.Add<LevelLayout>();
         layout.Definition = definition;
-        layout.Errors = loaded.Errors;
+        layout.Errors = [.. loaded.Errors, .. SoldierTemplateCheck.Unknown(loaded.File, definition, world.Templates)];
 
         var handler = root.Add<LevelHandler>();
         var goals = definition.objectives;
