@@ -5,11 +5,12 @@ using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Bench.Enemies;
 
 /// <summary>
-/// Level 1 of "Game_Play", composed as the game composes it, with an invincible player at the start and a number
+/// Level 1 of "Game_Play", composed as the headless game composes it, with an invincible player at the start and a number
 /// of extra placed soldiers spawned on a grid around the square, all standing from the first frame.
 /// </summary>
 public static class SoldierLevel
@@ -25,6 +26,9 @@ public static class SoldierLevel
         Game.Mission.FrontEnd.SoundController.ResetSurvivor();
         var world = World.CreateHeadless();
         GameSetup.Install(world);
+
+        // As the headless game runs: the draw list is built every frame, nothing is drawn.
+        NullRenderer.Install(world);
         Globals.currentLevelNumber = 1;
         world.Scenes.LoadImmediately(GamePlayScene.Name);
         world.Step(Frame);
