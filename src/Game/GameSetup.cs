@@ -1,8 +1,14 @@
+using Ironcrest.Game.Air;
 using Ironcrest.Game.Combat.AI;
+using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Game.Inventory;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
+using Ironcrest.Game.Progress;
+using Ironcrest.Game.Skydive;
+using Ironcrest.Game.Swim;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
@@ -26,5 +32,11 @@ public static class GameSetup
         SoundCommands.Install(world);
         PlayerSetup.Install(world);
         EnemySetup.Install(world);
+        WeaponsSetup.Install(world);
+        AirSetup.Install(world);
+        SkydiveSetup.Install(world);
+        SwimSetup.Install(world);
+        InventorySetup.Install(world);
+        ProgressSetup.Install(world);
     }
 }

@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Ironcrest.Game;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Bench.Mission;
@@ -28,14 +30,14 @@ public class MissionBenchmarks
     private static World Open(int level)
     {
         var world = World.CreateHeadless();
-        MissionSetup.Install(world);
+        GameSetup.Install(world);
         Globals.currentLevelNumber = level;
         world.Scenes.LoadImmediately(GamePlayScene.Name);
         return world;
     }
 
     [Benchmark(Description = "level file: read and check level 4")]
-    public LevelLoadResult LoadLevelFile() => LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, 4);
+    public LevelLoadResult LoadLevelFile() => LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, 4, SetPieceKinds.In(playing));
 
     [Benchmark(Description = "Game_Play: build the scene at level 4")]
     public World BuildScene()

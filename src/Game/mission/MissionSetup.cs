@@ -1,6 +1,8 @@
-using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Mission.Bombs;
 using Ironcrest.Game.Mission.Diagnostics;
+using Ironcrest.Game.Mission.SetPieces;
+using Ironcrest.Game.Mission.Waves;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
@@ -14,10 +16,17 @@ public static class MissionSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
-        // "Game_Play" stands the level's soldiers up from the enemy templates.
-        EnemySetup.Install(world);
+        // The boot scene comes first: a plain start opens on its loading screen.
+        world.Scenes.Register(BootScene.Definition);
         world.Scenes.Register(MainMenuScene.Definition);
         world.Scenes.Register(GamePlayScene.Definition);
+        var kinds = SetPieceKinds.In(world);
+        kinds.Register(new ChargeKind());
+        kinds.Register(new GateKind());
+        kinds.Register(new LaptopKind());
+        kinds.Register(new SniperOfferKind());
+        kinds.Register(new WaveSpawnKind());
+        kinds.Register(new WavePointKind());
 
         if (world.Services.Find<LaunchOptions>() is { Level: int level })
         {
@@ -27,11 +36,14 @@ public static class MissionSetup
         if (world.Services.Find<DevConsole>() is { } console)
         {
             MissionCommands.Register(world, console);
+            ScreenCommands.Register(world, console);
         }
 
         if (world.Services.Find<RunReport>() is { } report)
         {
             MissionReport.Register(world, report);
+            report.AddSection("setPieces", () => SetPieceReport.Build(world));
+            ScreenReport.Register(world, report);
         }
     }
 }

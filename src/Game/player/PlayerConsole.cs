@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -9,10 +10,15 @@ namespace Ironcrest.Game.Player;
 /// <summary>Developer console commands that move and turn the player on foot.</summary>
 public static class PlayerConsole
 {
+    /// <summary>How far from the origin, on every axis, a console command may put or aim the player; the arenas
+    /// and the skydive fit well inside it, and past it nothing is built and physics loses precision.</summary>
+    public const float WorldBound = 5_000f;
+
     public static void Register(World world, DevConsole console)
     {
         console.Register("teleport", "teleport X Y Z", arguments => Teleport(world, ReadPoint(arguments)));
         console.Register("lookat", "lookat X Y Z", arguments => LookAt(world, ReadPoint(arguments)));
+        console.Register("goto", "goto [NAME]: the player to a set piece, facing it; alone, lists them", arguments => GoTo(world, arguments));
     }
 
     /// <summary>The player character in play: the active object tagged "Player" that carries the on-foot input.</summary>
@@ -33,6 +39,32 @@ public static class PlayerConsole
         }
 
         return "player at " + Format(point);
+    }
+
+    /// <summary>Puts the player at a set piece's approach point, facing the piece; with no name, lists the pieces.</summary>
+    public static string GoTo(World world, string[] arguments)
+    {
+        if (arguments.Length == 0)
+        {
+            var names = SetPieceReport.Active(world).Select(p => p.PieceName + " (" + p.Kind + ")").ToList();
+            return names.Count == 0 ? "no set pieces in this level" : string.Join(", ", names);
+        }
+
+        DevConsole.RequireCount(arguments, 1);
+        if (SetPieceReport.Find(world, arguments[0]) is not { } piece)
+        {
+            return "error: no set piece named \"" + arguments[0] + "\" (goto alone lists them)";
+        }
+
+        string moved = Teleport(world, piece.ApproachPoint);
+        if (moved.StartsWith("error", StringComparison.Ordinal))
+        {
+            return moved;
+        }
+
+        var target = piece.Owner.Position;
+        LookAt(world, new Vector3(target.X, piece.ApproachPoint.Y + 1.2f, target.Z));
+        return moved + ", facing " + piece.PieceName;
     }
 
     public static string LookAt(World world, Vector3 point)
@@ -56,11 +88,11 @@ public static class PlayerConsole
 
     private static Vector3 ReadPoint(string[] arguments)
     {
-        DevConsole.RequireCount(arguments, 3);
+        DevConsole.RequireCount(arguments, 3, 3);
         return new Vector3(
-            DevConsole.ParseFloat(arguments[0], "X"),
-            DevConsole.ParseFloat(arguments[1], "Y"),
-            DevConsole.ParseFloat(arguments[2], "Z"));
+            DevConsole.ParseFloat(arguments[0], "X", -WorldBound, WorldBound),
+            DevConsole.ParseFloat(arguments[1], "Y", -WorldBound, WorldBound),
+            DevConsole.ParseFloat(arguments[2], "Z", -WorldBound, WorldBound));
     }
 
     private static string Format(Vector3 point) =>

@@ -26,7 +26,7 @@ public static class PlayerFactory
     public static SceneObject Build(World world, PlayerLook look, CameraRig rig, PlayerHudWidgets hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody)
     {
         PhysicsWorld.Install(world);
-        WeaponsSetup.Install(world);
+        ShotEffects.Install(world);
         var root = world.CreateObject("Commando " + look.Name);
         root.SetActive(false);
         root.Tag = Health.PlayerTag;
@@ -60,6 +60,7 @@ public static class PlayerFactory
         ik.animator = animator;
         var weapons = root.Add<WeaponControl>();
         PlayerAnchors.Build(root, body.Skeleton, weapons);
+        FistVolumes.Build(body.Skeleton, weapons, health);
         ArmWeapons(root, weapons);
         AddAimProbes(root);
 

@@ -1,16 +1,29 @@
-using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Game.Mission.SetPieces;
+using Ironcrest.Game.Player.Controls;
+using Ironcrest.Game.Player.Cover;
+using Ironcrest.Game.Player.Ladders;
+using Ironcrest.Game.Player.Parkour;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
 
 namespace Ironcrest.Game.Player;
 
-/// <summary>What the player on foot adds to a world: the shot effects of its guns, the "teleport" and "lookat" commands and the "player" report section.</summary>
+/// <summary>
+/// What the player adds to a world: the controls (defaults and the player's rebinding), the cover, obstacle and
+/// ladder set pieces, the "teleport", "lookat", "goto" and "controls" commands and the "player" report section.
+/// </summary>
 public static class PlayerSetup
 {
     public static void Install(World world)
     {
-        WeaponsSetup.Install(world);
+        ControlSettings.Install(world);
+        var kinds = SetPieceKinds.In(world);
+        kinds.Register(new CoverWallKind());
+        kinds.Register(new ObstacleKind(ObstacleKind.Low));
+        kinds.Register(new ObstacleKind(ObstacleKind.High));
+        kinds.Register(new LadderKind());
+
         if (world.Services.Find<DevConsole>() is { } console)
         {
             PlayerConsole.Register(world, console);

@@ -2,6 +2,7 @@ using Ironcrest.Game;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Tests.Mission;
@@ -18,12 +19,22 @@ public sealed class LevelFileTests
         }
         """;
 
+    /// <summary>The set-piece kinds of a world set up as the game sets one up.</summary>
+    internal static readonly SetPieceKinds Kinds = GameKinds();
+
+    private static SetPieceKinds GameKinds()
+    {
+        var world = World.CreateHeadless();
+        GameSetup.Install(world);
+        return SetPieceKinds.In(world);
+    }
+
     [Fact]
     public void EveryShippedLevel_LoadsWithoutProblems_AndIsWinnableByKills()
     {
         for (int number = 1; number <= Globals.LevelCount; number++)
         {
-            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number);
+            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number, Kinds);
             Assert.True(result.IsValid, string.Join("\n", result.Errors));
             var level = result.Level!;
             Assert.True(level.objectives.isKillEnemies, "level " + number + " needs a kill target for the standing soldiers");
@@ -33,7 +44,7 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void AValidFile_Parses() => Assert.True(LevelLoader.Parse("level1.json", Valid, 1).IsValid);
+    public void AValidFile_Parses() => Assert.True(LevelLoader.Parse("level1.json", Valid, 1, Kinds).IsValid);
 
     [Fact]
     public void EveryShippedSoldier_NamesATemplateTheGameRegisters_AndAnUnknownOneIsReported()
@@ -42,11 +53,11 @@ public sealed class LevelFileTests
         GameSetup.Install(world);
         for (int number = 1; number <= Globals.LevelCount; number++)
         {
-            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number);
+            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number, Kinds);
             Assert.Empty(SoldierTemplateCheck.Unknown(result.File, result.Level!, world.Templates));
         }
 
-        var ghostly = LevelLoader.Parse("level1.json", Valid.Replace("[2, 0, 2] }", "[2, 0, 2], \"template\": \"Ghost\" }"), 1);
+        var ghostly = LevelLoader.Parse("level1.json", Valid.Replace("[2, 0, 2] }", "[2, 0, 2], \"template\": \"Ghost\" }"), 1, Kinds);
         Assert.True(ghostly.IsValid);
         var error = Assert.Single(SoldierTemplateCheck.Unknown("level1.json", ghostly.Level!, world.Templates));
         Assert.Equal("level1.json: enemyGroups[0].soldiers[1].template: no template named \"Ghost\"", error.ToString());
@@ -65,10 +76,17 @@ public sealed class LevelFileTests
     [InlineData("\"levelFailDetails\": \"lost\"|\"levelFailDetails\": \"\"", "levelFailDetails", "empty")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"props\": [ { \"type\": \"castle\" } ]", "props[0].type", "castle")]
     [InlineData("\"isKillEnemies\": true|\"isKillEnemies\": false", "objectives", "never be won")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"castle\", \"name\": \"A\" } ]", "setPieces[0].kind", "unknown set-piece kind \"castle\"")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"gate\", \"name\": \"Main Gate\" } ]", "setPieces[0].name", "typed after `goto`")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"gate\", \"name\": \"G\" }, { \"kind\": \"laptop\", \"name\": \"g\" } ]", "setPieces[1].name", "names another")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"charge\", \"name\": \"C\", \"tiemr\": 5 } ]", "setPieces[0]", "tiemr")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"charge\", \"name\": \"C\", \"timer\": -5 } ]", "setPieces[0].timer", "between 1 and 3600")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"cover\", \"name\": \"W\", \"position\": [0, 0, 500] } ]", "setPieces[0].position", "outside the arena")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"ladder\", \"name\": \"L\", \"height\": \"tall\" } ]", "setPieces[0].height", "")]
     public void ABrokenFile_NamesTheFileTheFieldAndTheProblem(string edit, string field, string problem)
     {
         string json = edit.Contains('|') ? Valid.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;
-        var result = LevelLoader.Parse("level1.json", json, 1);
+        var result = LevelLoader.Parse("level1.json", json, 1, Kinds);
 
         Assert.False(result.IsValid);
         Assert.Null(result.Level);

@@ -1,16 +1,29 @@
+using Ironcrest.Game.Combat.Explosions;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Combat.Weapons;
 
-/// <summary>What the guns add to a world: the shot effect templates they create by name.</summary>
+/// <summary>
+/// What the weapons and damage dealers add to a world: their set-piece kinds (restock boxes, the car, explosive
+/// barrels, lasers, material samples, the rocket soldier), the shot effect, blast and rocket templates, and the
+/// "blast" command.
+/// </summary>
 public static class WeaponsSetup
 {
-    /// <summary>Registers the templates once; later calls (every subsystem whose guns need them) change nothing.</summary>
     public static void Install(World world)
     {
-        if (!world.Templates.Contains(WeaponTemplates.MuzzleFlash))
-        {
-            ShotEffects.Register(world.Templates);
-        }
+        ShotEffects.Install(world);
+        var kinds = SetPieceKinds.In(world);
+        kinds.Register(new RestockKind());
+        kinds.Register(new CarKind());
+        kinds.Register(new ExplosiveKind());
+        kinds.Register(new LaserKind());
+        kinds.Register(new SurfaceKind());
+        kinds.Register(new RocketSoldierKind());
+        ExplosionTemplates.Register(world);
+        DeadlyBlasts.Register(world);
+        RocketTemplates.Register(world);
+        ExplosionCommands.Register(world);
     }
 }

@@ -6,8 +6,8 @@ using Ironcrest.Runtime.Mathematics;
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>
-/// Lays out a level's arena under its level object: ground, props, cover walls (tagged for the cover probes),
-/// parkour obstacles (tagged "Parkour"), ladders, pickups and water (tagged "Water").
+/// Lays out a level's arena under its level object: ground, props and water (tagged "Water"). Cover walls,
+/// obstacles, ladders and everything else a player uses are set pieces, built by their kinds.
 /// </summary>
 public static class ArenaBuilder
 {
@@ -30,41 +30,6 @@ public static class ArenaBuilder
             var obj = Place(world, props, prop.type, prop);
             PropLooks.Prop(obj, prop);
             SurfaceTypes.Fit(obj, prop.type);
-        }
-
-        var cover = arena.CreateChild("Cover Walls");
-        int coverLayer = CoverLayer();
-        foreach (var wall in definition.coverWalls)
-        {
-            var obj = Place(world, cover, "cover wall", wall);
-            obj.Layer = coverLayer;
-            PropLooks.Prop(obj, wall with { type = "wall" });
-            SurfaceTypes.Fit(obj, "wall");
-        }
-
-        var parkour = arena.CreateChild("Parkour");
-        foreach (var obstacle in definition.parkour)
-        {
-            var obj = Place(world, parkour, obstacle.type, obstacle);
-            obj.Tag = ParkourTag;
-            PropLooks.Prop(obj, obstacle with { type = "wall" });
-            SurfaceTypes.Fit(obj, "wall");
-        }
-
-        var ladders = arena.CreateChild("Ladders");
-        foreach (var ladder in definition.ladders)
-        {
-            var obj = ladders.CreateChild("Ladder", LevelBuilder.ToVector(ladder.position));
-            obj.Rotation = Rotation.FromEuler(0f, ladder.yaw, 0f);
-            PropLooks.Ladder(obj, ladder.height);
-        }
-
-        var pickups = arena.CreateChild("Pickups");
-        foreach (var pickup in definition.pickups)
-        {
-            var obj = pickups.CreateChild("Pickup " + pickup.kind, LevelBuilder.ToVector(pickup.position));
-            PropLooks.Pickup(obj, pickup.kind);
-            RestockBoxes.Fit(obj, pickup.kind);
         }
 
         foreach (var water in definition.water)

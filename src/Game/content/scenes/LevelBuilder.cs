@@ -2,13 +2,15 @@ using System.Numerics;
 using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>
 /// Turns a level definition into its level object: the <see cref="LevelHandler"/> with its settings, the start
-/// marker, the arena, the enemy groups (only the first one standing at load), bombs, pickups and set-piece places.
+/// marker, the arena, the enemy groups (only the first one standing at load) and the set pieces, each built by its
+/// registered kind.
 /// The object is left inactive; the mission controller switches on the level being played.
 /// </summary>
 public static class LevelBuilder
@@ -19,7 +21,6 @@ public static class LevelBuilder
         var root = world.CreateObject("Level " + number, parent);
         root.SetActive(false);
 
-        root.Add<LevelAtmosphere>().night = definition.timeOfDay == "night";
         var layout = root.Add<LevelLayout>();
         layout.Definition = definition;
         layout.Errors = [.. loaded.Errors, .. SoldierTemplateCheck.Unknown(loaded.File, definition, world.Templates)];
@@ -44,7 +45,7 @@ public static class LevelBuilder
 
         ArenaBuilder.Build(world, root, definition);
         handler.EnemyWaves = BuildGroups(world, root, definition, layout);
-        BuildPlaces(world, root, definition, layout);
+        layout.Pieces.AddRange(SetPieceKinds.In(world).BuildAll(world, root, definition));
         return handler;
     }
 
@@ -85,52 +86,6 @@ public static class LevelBuilder
         }
 
         return [.. groups];
-    }
-
-    private static void BuildPlaces(World world, SceneObject root, LevelDefinition definition, LevelLayout layout)
-    {
-        var places = root.CreateChild("Places");
-        void Mark(string name, float[]? at)
-        {
-            if (at is not null)
-            {
-                layout.Places[name] = places.CreateChild(name, ToVector(at));
-            }
-        }
-
-        var p = definition.places;
-        Mark("landingZone", p.landingZone);
-        Mark("helicopterDrop", p.helicopterDrop);
-        Mark("antiAircraftGun", p.antiAircraftGun);
-        Mark("waveSpawn", p.waveSpawn);
-        Mark("swimStart", p.swimStart);
-        Mark("swimExit", p.swimExit);
-        Mark("gate", p.gate);
-        Mark("laptop", p.laptop);
-        Mark("car", p.car);
-        Mark("sniperOffer", p.sniperOffer);
-        Mark("balloonLift", p.balloonLift);
-        if (layout.Places.TryGetValue("balloonLift", out var balloonPlace))
-        {
-            BalloonLift.Build(balloonPlace);
-        }
-        for (int i = 0; i < p.waveCoverPoints.Count; i++)
-        {
-            Mark("waveCover" + i, p.waveCoverPoints[i]);
-        }
-
-        for (int i = 0; i < p.aircraftRoutes.Count; i++)
-        {
-            Mark("aircraftFrom" + i, p.aircraftRoutes[i].from);
-            Mark("aircraftTo" + i, p.aircraftRoutes[i].to);
-        }
-
-        for (int i = 0; i < definition.bombs.Count; i++)
-        {
-            Mark("bomb" + i, definition.bombs[i].position);
-        }
-
-        SetPieceLooks.Build(world, root, definition, layout);
     }
 
     public static Vector3 ToVector(float[] values) =>

@@ -1,12 +1,13 @@
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Mission.Services;
+using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>
 /// Sits on a level object beside its <see cref="Mission.LevelHandler"/>: the data the level was built from, the
-/// problems found in its file, and the named places later set pieces attach to.
+/// problems found in its file, its set pieces and its soldiers.
 /// </summary>
 public sealed class LevelLayout : Behaviour, IRunningLevel
 {
@@ -18,8 +19,8 @@ public sealed class LevelLayout : Behaviour, IRunningLevel
 
     public IReadOnlyList<LevelError> Errors { get; set; } = [];
 
-    /// <summary>Marker objects by place name ("landingZone", "antiAircraftGun", "bomb0", ...).</summary>
-    public Dictionary<string, SceneObject> Places { get; } = [];
+    /// <summary>The level's set pieces in file order.</summary>
+    public List<SetPiece> Pieces { get; } = [];
 
     /// <summary>Every soldier of the level, released or not, in group order.</summary>
     public List<SceneObject> Soldiers { get; } = [];

@@ -1,8 +1,10 @@
+using Ironcrest.Game.Mission.SetPieces;
+
 namespace Ironcrest.Game.Mission.Levels;
 
 /// <summary>
 /// One level of "Game_Play" as read from its data file: start, objectives and texts, enemy groups and their wave
-/// table, and the arena's layout. Immutable; the level's behaviours are set up from it when the scene is built.
+/// table, the arena's layout and its set pieces. Immutable; the level's behaviours are set up from it when the scene is built.
 /// </summary>
 public sealed record LevelDefinition
 {
@@ -19,14 +21,14 @@ public sealed record LevelDefinition
     public List<string> ObjsToHide { get; init; } = [];
     public List<EnemyGroupDefinition> enemyGroups { get; init; } = [];
     public List<int> WavesIndex { get; init; } = [];
-    public List<BombPlacement> bombs { get; init; } = [];
     public List<PropPlacement> props { get; init; } = [];
-    public List<PropPlacement> coverWalls { get; init; } = [];
-    public List<PropPlacement> parkour { get; init; } = [];
-    public List<LadderPlacement> ladders { get; init; } = [];
-    public List<PickupPlacement> pickups { get; init; } = [];
     public List<WaterArea> water { get; init; } = [];
-    public SetPiecePlaces places { get; init; } = new();
+
+    /// <summary>Charges, cover walls, ladders, the gun, the swim's exit...: each built by its registered kind.</summary>
+    public List<SetPieceEntry> setPieces { get; init; } = [];
 
     public int SoldierCount => enemyGroups.Sum(g => g.soldiers.Count);
+
+    /// <summary>The entries of one set-piece kind, in file order.</summary>
+    public IEnumerable<SetPieceEntry> PiecesOf(string kind) => setPieces.Where(p => p?.kind == kind);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ironcrest.Game.Mission.SetPieces;
 
 namespace Ironcrest.Game.Mission.Levels;
 
@@ -17,6 +18,7 @@ public static class LevelLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         NumberHandling = JsonNumberHandling.Strict,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>The folder the game's level files are copied to beside the executable.</summary>
@@ -25,10 +27,10 @@ public static class LevelLoader
     public static string FileNameFor(int levelNumber) => "level" + levelNumber + ".json";
 
     /// <summary>Loads level <paramref name="levelNumber"/> from <paramref name="directory"/>.</summary>
-    public static LevelLoadResult LoadLevel(string directory, int levelNumber) =>
-        LoadFile(Path.Combine(directory, FileNameFor(levelNumber)), levelNumber);
+    public static LevelLoadResult LoadLevel(string directory, int levelNumber, SetPieceKinds kinds) =>
+        LoadFile(Path.Combine(directory, FileNameFor(levelNumber)), levelNumber, kinds);
 
-    public static LevelLoadResult LoadFile(string path, int expectedNumber)
+    public static LevelLoadResult LoadFile(string path, int expectedNumber, SetPieceKinds kinds)
     {
         string file = Path.GetFileName(path);
         string text;
@@ -41,11 +43,11 @@ public static class LevelLoader
             return Failed(file, "(file)", "cannot be read: " + error.Message);
         }
 
-        return Parse(file, text, expectedNumber);
+        return Parse(file, text, expectedNumber, kinds);
     }
 
     /// <summary>Parses and checks level text; <paramref name="file"/> names it in the errors.</summary>
-    public static LevelLoadResult Parse(string file, string json, int expectedNumber)
+    public static LevelLoadResult Parse(string file, string json, int expectedNumber, SetPieceKinds kinds)
     {
         LevelDefinition? level;
         try
@@ -63,7 +65,7 @@ public static class LevelLoader
             return Failed(file, "(document)", "is empty (null)");
         }
 
-        var errors = LevelValidator.Validate(file, level, expectedNumber);
+        var errors = LevelValidator.Validate(file, level, expectedNumber, kinds);
         return new LevelLoadResult(file, errors.Count == 0 ? level : null, errors);
     }
 

@@ -1,8 +1,12 @@
+using Ironcrest.Game.Mission.Bombs;
+using Ironcrest.Game.Mission.SetPieces;
+
 namespace Ironcrest.Game.Mission.Levels;
 
 /// <summary>
 /// Checks a parsed level for what would break or stall play: malformed vectors, out-of-arena placements, targets
-/// that can never be reached, a wave table that cannot release the groups, unknown kinds.
+/// that can never be reached, a wave table that cannot release the groups, unknown kinds; each set piece is
+/// checked by its registered kind.
 /// </summary>
 public static class LevelValidator
 {
@@ -12,17 +16,22 @@ public static class LevelValidator
         "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge",
     };
 
-    public static readonly IReadOnlySet<string> ParkourKinds = new HashSet<string> { "vault", "climb" };
-
-    public static readonly IReadOnlySet<string> PickupKinds = new HashSet<string> { "health", "ammo", "box", "bag", "weapon" };
-
     public static readonly IReadOnlySet<string> TimesOfDay = new HashSet<string> { "day", "night" };
 
     public static readonly IReadOnlySet<string> Grounds = new HashSet<string> { "grass", "sand", "concrete", "dirt" };
 
     public static readonly IReadOnlySet<string> Weapons = new HashSet<string> { "rifle", "pistol" };
 
-    public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber)
+    // Limits that keep a level within what builds and runs in memory and time; the shipped levels use a fraction.
+    public const int MaxSoldiers = 100;
+    public const int MaxEnemyGroups = 20;
+    public const int MaxWaypoints = 32;
+    public const int MaxProps = 500;
+    public const int MaxSetPieces = 300;
+    public const int MaxWaterAreas = 8;
+    public const float MaxWaterExtent = 1_000f;
+
+    public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber, SetPieceKinds kinds)
     {
         var check = new Checker(file, level.arenaSize / 2f);
 
@@ -44,42 +53,31 @@ public static class LevelValidator
             CheckGroups(check, level);
         }
 
-        if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.bombs is not null)
+        if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.setPieces is not null)
         {
             CheckObjectives(check, level);
         }
 
-        check.Each(level.bombs, "bombs", (bomb, at) =>
+        check.AtMost(level.props, MaxProps, "props");
+        check.Each(level.props, "props", (prop, at) =>
         {
-            check.Point(bomb.position, at + ".position");
-            check.That(bomb.timer > 0f, at + ".timer", "must be more than 0 seconds");
+            check.That(PropTypes.Contains(prop.type), at + ".type", "unknown prop type \"" + prop.type + "\"");
+            check.NotNull(prop.color, at + ".color");
+            CheckBlock(check, prop.position, prop.size, prop.color, at);
         });
-        CheckProps(check, level.props, "props", p => PropTypes.Contains(p.type), "unknown prop type");
-        CheckProps(check, level.coverWalls, "coverWalls", _ => true, "");
-        CheckProps(check, level.parkour, "parkour", p => ParkourKinds.Contains(p.type), "must be \"vault\" or \"climb\"");
-        check.Each(level.ladders, "ladders", (ladder, at) =>
-        {
-            check.Point(ladder.position, at + ".position");
-            check.That(ladder.height is > 1f and <= 30f, at + ".height", "must lie between 1 and 30 metres");
-        });
-        check.Each(level.pickups, "pickups", (pickup, at) =>
-        {
-            check.That(PickupKinds.Contains(pickup.kind), at + ".kind", "unknown pickup kind \"" + pickup.kind + "\"");
-            check.Point(pickup.position, at + ".position");
-        });
+        check.AtMost(level.water, MaxWaterAreas, "water");
         check.Each(level.water, "water", (water, at) =>
         {
             check.Vector(water.position, 3, at + ".position");
             if (check.Vector(water.size, 2, at + ".size"))
             {
-                check.That(water.size[0] > 0f && water.size[1] > 0f, at + ".size", "both extents must be more than 0");
+                check.That(water.size.All(v => v is > 0f and <= MaxWaterExtent), at + ".size",
+                    "both extents must be more than 0 and at most " + MaxWaterExtent + " metres");
             }
         });
         check.Each(level.ObjsToHide, "ObjsToHide", (name, at) => check.Text(name, at));
-        if (check.NotNull(level.places, "places"))
-        {
-            CheckPlaces(check, level.places);
-        }
+        check.AtMost(level.setPieces, MaxSetPieces, "setPieces");
+        kinds.Validate(check, level.setPieces);
 
         return check.Errors;
     }
@@ -87,6 +85,9 @@ public static class LevelValidator
     private static void CheckGroups(Checker check, LevelDefinition level)
     {
         check.That(level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
+        check.AtMost(level.enemyGroups, MaxEnemyGroups, "enemyGroups");
+        int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
+        check.That(soldiers <= MaxSoldiers, "enemyGroups", "hold " + soldiers + " soldiers; a level holds at most " + MaxSoldiers);
         check.That(level.WavesIndex.Count >= level.enemyGroups.Count, "WavesIndex",
             "has " + level.WavesIndex.Count + " entries for " + level.enemyGroups.Count + " groups; every group needs one");
         check.Each(level.enemyGroups, "enemyGroups", (group, at) =>
@@ -103,6 +104,7 @@ public static class LevelValidator
                 check.Point(soldier.position, soldierAt + ".position");
                 check.That(Weapons.Contains(soldier.weapon), soldierAt + ".weapon", "must be \"rifle\" or \"pistol\"");
                 check.That(soldier.health >= 1f, soldierAt + ".health", "must be at least 1");
+                check.AtMost(soldier.waypoints, MaxWaypoints, soldierAt + ".waypoints");
                 check.Each(soldier.waypoints, soldierAt + ".waypoints", (point, pointAt) => check.Point(point, pointAt));
                 check.That(soldier.sight >= 5f && soldier.sight <= 80f, soldierAt + ".sight", "must lie between 5 and 80");
                 check.That(soldier.roam >= 0f && soldier.roam <= 40f, soldierAt + ".roam", "must lie between 0 and 40");
@@ -113,7 +115,7 @@ public static class LevelValidator
         for (int i = 0; i < level.WavesIndex.Count && i < groups - 1; i++)
         {
             int needed = level.WavesIndex[i];
-            int inGroup = level.enemyGroups[i].soldiers?.Count ?? 0;
+            int inGroup = level.enemyGroups[i]?.soldiers?.Count ?? 0;
             check.That(needed >= 1 && needed <= inGroup, "WavesIndex[" + i + "]",
                 "is " + needed + "; group " + i + " has " + inGroup + " soldiers, so the next group would never be released");
         }
@@ -126,15 +128,16 @@ public static class LevelValidator
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {
-            int soldiers = level.enemyGroups.Sum(g => g.soldiers?.Count ?? 0);
+            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
             check.That(goals.TotalEnemies >= 1 && goals.TotalEnemies <= soldiers, "objectives.TotalEnemies",
                 "is " + goals.TotalEnemies + " but the level has " + soldiers + " soldiers");
         }
 
         if (goals.isDefuseBomb)
         {
-            check.That(goals.totalBombsToDefuse >= 1 && goals.totalBombsToDefuse <= level.bombs.Count, "objectives.totalBombsToDefuse",
-                "is " + goals.totalBombsToDefuse + " but the level has " + level.bombs.Count + " bombs");
+            int charges = level.PiecesOf(ChargeKind.Name).Count();
+            check.That(goals.totalBombsToDefuse >= 1 && goals.totalBombsToDefuse <= charges, "objectives.totalBombsToDefuse",
+                "is " + goals.totalBombsToDefuse + " but the level has " + charges + " charges");
         }
 
         if (goals.isLimitedTime || goals.isDefuseBomb)
@@ -143,42 +146,16 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckProps(Checker check, List<PropPlacement> props, string field, Func<PropPlacement, bool> knownType, string typeProblem)
+    /// <summary>A box standing on the arena: its base point, three positive extents no larger than the arena, and an optional #rrggbb colour.</summary>
+    internal static void CheckBlock(Checker check, float[]? position, float[]? size, string? color, string at)
     {
-        check.Each(props, field, (prop, at) =>
+        check.Point(position, at + ".position");
+        if (check.Vector(size, 3, at + ".size"))
         {
-            check.That(knownType(prop), at + ".type", typeProblem + " \"" + prop.type + "\"");
-            check.Point(prop.position, at + ".position");
-            if (check.Vector(prop.size, 3, at + ".size"))
-            {
-                check.That(prop.size.All(v => v > 0f), at + ".size", "every extent must be more than 0");
-            }
-
-            check.That(prop.color.Length == 0 || PropColor.TryParse(prop.color, out _), at + ".color", "must be #rrggbb, not \"" + prop.color + "\"");
-        });
-    }
-
-    private static void CheckPlaces(Checker check, SetPiecePlaces places)
-    {
-        check.OptionalPoint(places.landingZone, "places.landingZone");
-        check.OptionalPoint(places.antiAircraftGun, "places.antiAircraftGun");
-        check.OptionalPoint(places.waveSpawn, "places.waveSpawn");
-        check.OptionalPoint(places.swimStart, "places.swimStart");
-        check.OptionalPoint(places.swimExit, "places.swimExit");
-        check.OptionalPoint(places.gate, "places.gate");
-        check.OptionalPoint(places.laptop, "places.laptop");
-        check.OptionalPoint(places.car, "places.car");
-        check.OptionalPoint(places.sniperOffer, "places.sniperOffer");
-        if (places.helicopterDrop is not null)
-        {
-            check.Vector(places.helicopterDrop, 3, "places.helicopterDrop");
+            check.That(size!.All(v => v > 0f && v <= check.ArenaSize), at + ".size",
+                "every extent must be more than 0 and at most the arena size, " + check.ArenaSize + " metres");
         }
 
-        check.Each(places.waveCoverPoints, "places.waveCoverPoints", (point, at) => check.Point(point, at));
-        check.Each(places.aircraftRoutes, "places.aircraftRoutes", (route, at) =>
-        {
-            check.Vector(route.from, 3, at + ".from");
-            check.Vector(route.to, 3, at + ".to");
-        });
+        check.That(string.IsNullOrEmpty(color) || PropColor.TryParse(color, out _), at + ".color", "must be #rrggbb, not \"" + color + "\"");
     }
 }
