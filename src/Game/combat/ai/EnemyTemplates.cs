@@ -8,7 +8,4 @@ public static class EnemyTemplates
 
     /// <summary>The visible round a soldier's shot launches.</summary>
     public const string EnemyBullet = "EnemyBullet";
-
-    /// <summary>Templates a level file's soldier entry may name.</summary>
-    public static IReadOnlySet<string> Soldiers { get; } = new HashSet<string> { PlacedSoldier };
 }

@@ -1,6 +1,6 @@
 namespace Ironcrest.Game.Combat.Weapons;
 
-/// <summary>Names of the templates the weapons register in a world (<see cref="WeaponsSetup"/>) and guns create.</summary>
+/// <summary>Names of the templates the weapons register in a world (<see cref="ShotEffects"/>) and guns create.</summary>
 public static class WeaponTemplates
 {
     public const string MuzzleFlash = "MuzzleFlash";
@@ -14,7 +14,4 @@ public static class WeaponTemplates
     public const string WaterImpact = "WaterImpact";
     public const string GlassImpact = "GlassImpact";
     public const string DirtImpact = "DirtImpact";
-
-    public static IReadOnlyList<string> All { get; } =
-        [MuzzleFlash, BodyHit, MissImpact, BrickImpact, MetalImpact, WoodImpact, WaterImpact, GlassImpact, DirtImpact];
 }
