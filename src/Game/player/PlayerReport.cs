@@ -26,6 +26,7 @@ public static class PlayerReport
             ["health"] = health?.health,
             ["alive"] = health?.alive ?? true,
             ["slot"] = weapons?.CurrentSlot,
+            ["gun"] = weapons?.CurrentGun?.Get<WeaponInfo>()?.Tuning?.Name,
             ["pistol"] = Gun(weapons?.PistolInfo),
             ["rifle"] = Gun(weapons?.RifleInfo),
             ["shotsFired"] = weapons?.ShotsFired,
