@@ -64,6 +64,8 @@ public sealed partial class GameController : Behaviour
     protected override void OnCreate()
     {
         _instance = this;
+        // A level left paused or on an end panel must not start frozen.
+        Clock.TimeScale = 1f;
         SetPlayer();
         SetLevel();
     }

@@ -39,14 +39,15 @@ public static class LevelValidator
             check.Vector(level.start.rotation, 3, "start.rotation");
         }
 
+        bool wonByPiece = kinds.AnyEndsMission(level.setPieces);
         if (check.NotNull(level.enemyGroups, "enemyGroups") && check.NotNull(level.WavesIndex, "WavesIndex"))
         {
-            CheckGroups(check, level);
+            CheckGroups(check, level, wonByPiece);
         }
 
         if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.setPieces is not null)
         {
-            CheckObjectives(check, level);
+            CheckObjectives(check, level, wonByPiece);
         }
 
         check.Each(level.props, "props", (prop, at) =>
@@ -68,9 +69,9 @@ public static class LevelValidator
         return check.Errors;
     }
 
-    private static void CheckGroups(Checker check, LevelDefinition level)
+    private static void CheckGroups(Checker check, LevelDefinition level, bool wonByPiece)
     {
-        check.That(level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
+        check.That(wonByPiece || level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
         check.That(level.WavesIndex.Count >= level.enemyGroups.Count, "WavesIndex",
             "has " + level.WavesIndex.Count + " entries for " + level.enemyGroups.Count + " groups; every group needs one");
         check.Each(level.enemyGroups, "enemyGroups", (group, at) =>
@@ -102,10 +103,11 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckObjectives(Checker check, LevelDefinition level)
+    private static void CheckObjectives(Checker check, LevelDefinition level, bool wonByPiece)
     {
         var goals = level.objectives;
-        check.That(goals.isKillEnemies || goals.isDefuseBomb, "objectives", "set isKillEnemies or isDefuseBomb, or the level can never be won");
+        check.That(goals.isKillEnemies || goals.isDefuseBomb || wonByPiece, "objectives",
+            "set isKillEnemies or isDefuseBomb, or place a set piece that ends the mission (an exit), or the level can never be won");
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {
