@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ironcrest.Runtime.Core;
 using Ironcrest.Game.Swim;
 using Ironcrest.Game.Swim.Body;
+using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Sequences;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ironcrest.Runtime.Core;
 using Ironcrest.Game.Swim.Body;
+using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 
 public sealed partial class SwimingContol

@@ -30,7 +30,7 @@ public static class SwimHudBuilder
     {
         var canvas = UiFactory.Canvas(world, CanvasName, SortOrder, parent).Owner;
 
-        var pad = UiFactory.Image(canvas, "Turn Pad", null, new UiColor(1f, 1f, 1f, 0.04f));
+        var pad = UiFactory.Image(canvas, "Turn Pad", null, UiColor.Clear);
         pad.Rect.AnchorMin = new Vector2(0.45f, 0f);
         pad.Rect.AnchorMax = Vector2.One;
         pad.Rect.Size = Vector2.Zero;

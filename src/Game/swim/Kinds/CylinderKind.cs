@@ -38,7 +38,7 @@ public sealed class CylinderKind : ISetPieceKind
         var tank = SwimLooks.Cylinder(place);
         tank.Add<Bobbing>().amplitude = 0.06f;
         var message = place.CreateChild("Message");
-        message.Add(new WorldLabel { Text = MessageText, Color = new Color(1f, 0.9f, 0.45f), Height = 0.35f, Offset = new Vector3(0f, 1.1f, 0f), MaxDistance = 30f });
+        message.Add(new WorldLabel { Text = MessageText, Color = new Color(1f, 0.9f, 0.45f), Height = 0.26f, Offset = new Vector3(0f, 1.1f, 0f), MaxDistance = 30f });
 
         var cylinder = place.Add<Swim_Cylinder>();
         cylinder.cylinder = tank;

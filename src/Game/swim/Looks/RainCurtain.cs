@@ -19,17 +19,17 @@ public sealed class RainCurtain : Behaviour
     {
         Looping = true,
         Duration = 1f,
-        Rate = 900f,
+        Rate = 650f,
         Lifetime = new(0.7f, 0.85f),
         Speed = new(13f, 16f),
-        Size = new(0.018f, 0.03f),
+        Size = new(0.025f, 0.04f),
         Shape = EmitShape.Disc,
         Radius = 16f,
         ConeAngle = 4f,
         Look = ParticleLook.Streak,
-        StreakLength = 0.035f,
+        StreakLength = 0.05f,
         MaxParticles = 1200,
-        ColorOverLife = new((0f, new Color(0.72f, 0.8f, 0.95f, 0.5f)), (1f, new Color(0.72f, 0.8f, 0.95f, 0.35f))),
+        ColorOverLife = new((0f, new Color(0.78f, 0.85f, 1f, 0.75f)), (1f, new Color(0.78f, 0.85f, 1f, 0.55f))),
     };
 
     protected override void OnAfterFrame()

@@ -29,9 +29,9 @@ public sealed class WaterRipples : Behaviour
 
     public ProceduralTexture Texture { get; } = new("river surface", Size, Size);
 
-    public Color Deep { get; set; } = new(0.04f, 0.1f, 0.14f);
+    public Color Deep { get; set; } = new(0.03f, 0.075f, 0.11f);
 
-    public Color Crest { get; set; } = new(0.42f, 0.56f, 0.68f);
+    public Color Crest { get; set; } = new(0.36f, 0.5f, 0.62f);
 
     /// <summary>Rings per second landing on one tile (0 for no rain).</summary>
     public float RainRate { get; set; } = 9f;
@@ -80,15 +80,15 @@ public sealed class WaterRipples : Behaviour
                 }
 
                 // The moon catches the faces tilted toward it: a sharp glint on top of a softer sheen.
-                float sheen = 0.5f + 0.22f * height;
-                float glint = MathF.Max(0f, slope - 1.1f) * 1.6f;
+                float sheen = 0.42f + 0.2f * height;
+                float glint = MathF.Max(0f, slope - 1.25f) * 1.1f;
                 pixels[y * Size + x] = Mix(Deep, Crest, Math.Clamp(sheen * 0.55f + glint, 0f, 1f));
             }
         }
 
         foreach (var (rx, ry, age) in rings)
         {
-            DrawRing(pixels, rx, ry, 1f + age * 9f, 0.45f * (1f - age));
+            DrawRing(pixels, rx, ry, 1f + age * 6f, 0.3f * (1f - age));
         }
 
         Texture.Fill((x, y) => pixels[y * Size + x]);
