@@ -22,10 +22,14 @@ public sealed class WaterRipples : Behaviour
 
     private static readonly float[] Sine = BuildSine();
 
+    private readonly Color[] pixels = new Color[Size * Size];
+    private readonly Func<int, int, Color> readPixel;
     private readonly (float X, float Y, float Age)[] rings = new (float, float, float)[RingCount];
     private readonly GameRandom drops = new(57);
     private float time;
     private int frame;
+
+    public WaterRipples() => readPixel = (x, y) => pixels[y * Size + x];
 
     public ProceduralTexture Texture { get; } = new("river surface", Size, Size);
 
@@ -65,7 +69,6 @@ public sealed class WaterRipples : Behaviour
 
     private void Paint()
     {
-        var pixels = new Color[Size * Size];
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
@@ -88,13 +91,13 @@ public sealed class WaterRipples : Behaviour
 
         foreach (var (rx, ry, age) in rings)
         {
-            DrawRing(pixels, rx, ry, 1f + age * 6f, 0.3f * (1f - age));
+            DrawRing(rx, ry, 1f + age * 6f, 0.3f * (1f - age));
         }
 
-        Texture.Fill((x, y) => pixels[y * Size + x]);
+        Texture.Fill(readPixel);
     }
 
-    private void DrawRing(Color[] pixels, float cx, float cy, float radius, float strength)
+    private void DrawRing(float cx, float cy, float radius, float strength)
     {
         int points = (int)(radius * 6.3f) + 6;
         for (int i = 0; i < points; i++)
