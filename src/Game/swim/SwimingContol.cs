@@ -51,6 +51,9 @@ public sealed partial class SwimingContol : Behaviour, IAnimationEventReceiver, 
     public SceneObject? climbtoPoint;
     public ObjectTemplate? ExplosionEffect;
 
+    /// <summary>The water surface the swimmer floats on, metres; taken from the level's river.</summary>
+    public float waterLevel;
+
     private bool isJump;
     private float cameraHieght = 2.5f;
     private float xPlayerValue;
@@ -74,18 +77,10 @@ public sealed partial class SwimingContol : Behaviour, IAnimationEventReceiver, 
 
     public bool IsDiving => isJump;
 
-    public bool IsClimbing => isClimb && behaviour == NormalBehaviour.swim;
-
     public float CameraHeight => cameraHieght;
 
     public float SmoothedVertical => yPlayerValue;
 
-    public float SmoothedHorizontal => xPlayerValue;
-
-    public float TouchTurn => xplayerTouchValue;
-
-    /// <summary>The water surface the swimmer floats on, metres; set by the level's river.</summary>
-    public float waterLevel;
 
     /// <summary>The level the swimmer belongs to; its river and its exit are looked up there.</summary>
     public SceneObject? Level { get; set; }
