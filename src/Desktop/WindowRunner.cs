@@ -5,7 +5,6 @@ using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Platform.Raylib.Rendering;
 using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Hosting;
-using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Desktop;
 
@@ -48,7 +47,7 @@ public static class WindowRunner
         using var releaseRenderer = renderer;
         using var widgets = RaylibUiPainter.Install(world);
         using var audio = RaylibAudioDevice.Install(world);
-        var input = new RaylibInputSource(world.Input) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget };
+        var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
         world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);

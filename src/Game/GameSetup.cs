@@ -6,6 +6,7 @@ using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Inventory;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
+using Ironcrest.Game.Progress;
 using Ironcrest.Game.Skydive;
 using Ironcrest.Game.Swim;
 using Ironcrest.Runtime.Animation;
@@ -36,5 +37,6 @@ public static class GameSetup
         SkydiveSetup.Install(world);
         SwimSetup.Install(world);
         InventorySetup.Install(world);
+        ProgressSetup.Install(world);
     }
 }

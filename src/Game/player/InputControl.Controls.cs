@@ -64,7 +64,8 @@ public sealed partial class InputControl
             melee = false;
         }
 
-        if (Input.GetButton("ToggleMovement"))
+        // Once per press: flipping every frame the key is held would leave run mode to chance.
+        if (Input.GetButtonDown("ToggleMovement"))
         {
             states.ToggleRun = !states.ToggleRun;
         }

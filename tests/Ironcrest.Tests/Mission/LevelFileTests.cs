@@ -1,6 +1,6 @@
+using Ironcrest.Game;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
-using Ironcrest.Game;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
@@ -20,7 +20,7 @@ public sealed class LevelFileTests
         """;
 
     /// <summary>The set-piece kinds of a world set up as the game sets one up.</summary>
-    private static readonly SetPieceKinds Kinds = GameKinds();
+    internal static readonly SetPieceKinds Kinds = GameKinds();
 
     private static SetPieceKinds GameKinds()
     {

@@ -27,6 +27,7 @@ public static class HudBuilder
         // Above the on-foot controls, so the end, pause and pop-up panels take the touches meant for them.
         var root = UiFactory.Canvas(world, "HUD", sortOrder: HudSortOrder).Owner;
         var hud = root.Add<RFPSUIController>();
+        root.Add<PauseShortcut>();
 
         var controls = W.Panel(root, "Mission Controls", Centre, Vector2.Zero, Full, HudColours.Clear);
         controller.hud = controls;

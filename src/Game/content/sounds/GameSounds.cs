@@ -33,6 +33,8 @@ public static class GameSounds
     public const string LevelFail = "level_fail";
     public const string MenuMusic = "music_menu";
     public const string GameplayMusic = "music_gameplay";
+    public const string AmbienceDay = "ambience_day";
+    public const string AmbienceNight = "ambience_night";
 
     /// <summary>The footstep variants, to pick from at random so steps do not machine-gun.</summary>
     public static readonly IReadOnlyList<string> Footsteps = ["footstep_1", "footstep_2", "footstep_3", "footstep_4"];
@@ -56,8 +58,8 @@ public static class GameSounds
 
     public static bool Exists(string name) => Recipes.ContainsKey(name);
 
-    /// <summary>True for the clips meant to play looped (music, rotor, siren).</summary>
-    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop;
+    /// <summary>True for the clips meant to play looped (music, rotor, ambience).</summary>
+    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or AmbienceDay or AmbienceNight;
 
     private static AudioClip Finish(string name, SoundBuffer buffer)
     {
@@ -99,6 +101,8 @@ public static class GameSounds
             [LevelFail] = SoundRecipes.LevelFail,
             [MenuMusic] = MusicComposer.MenuTheme,
             [GameplayMusic] = MusicComposer.GameplayTheme,
+            [AmbienceDay] = SoundRecipes.AmbienceDay,
+            [AmbienceNight] = SoundRecipes.AmbienceNight,
         };
         for (int i = 0; i < 4; i++)
         {

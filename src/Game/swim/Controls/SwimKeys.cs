@@ -1,11 +1,11 @@
+using Ironcrest.Game.Player.Controls;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Input;
 
 namespace Ironcrest.Game.Swim.Controls;
 
 /// <summary>
-/// The swim's buttons on keys and the gamepad: Escape (Start) pauses and resumes; Jump (Space, A) answers the
-/// start pop-up and then dives, as the on-screen buttons do.
+/// The swim's buttons on keys and the gamepad: "Pause" (Esc, Start) pauses and resumes; "Jump" (Space, A) answers
+/// the start pop-up and then dives, as the on-screen buttons do.
 /// </summary>
 public sealed class SwimKeys : Behaviour
 {
@@ -18,7 +18,7 @@ public sealed class SwimKeys : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetButtonDown(GameControls.Pause))
         {
             if (swimmer!.IsPaused)
             {

@@ -15,12 +15,12 @@ public sealed class WaterRipples : Behaviour
     private const int Table = 512;
     private const int RingCount = 14;
 
-    private static readonly (int Kx, int Ky, float Speed, float Weight)[] Swells =
+    private static readonly IReadOnlyList<(int Kx, int Ky, float Speed, float Weight)> Swells =
     [
         (2, 1, 0.55f, 1f), (-1, 3, 0.8f, 0.6f), (4, -2, 1.3f, 0.35f), (1, 6, 1.9f, 0.2f),
     ];
 
-    private static readonly float[] Sine = BuildSine();
+    private static readonly IReadOnlyList<float> Sine = BuildSine();
 
     private readonly Color[] pixels = new Color[Size * Size];
     private readonly Func<int, int, Color> readPixel;
@@ -75,8 +75,9 @@ public sealed class WaterRipples : Behaviour
             {
                 float slope = 0f;
                 float height = 0f;
-                foreach (var (kx, ky, speed, weight) in Swells)
+                for (int i = 0; i < Swells.Count; i++)
                 {
+                    var (kx, ky, speed, weight) = Swells[i];
                     int at = (kx * x + ky * y) * Table / Size + (int)(time * speed * Table);
                     height += weight * Sine[at & (Table - 1)];
                     slope += weight * Sine[(at + Table / 4) & (Table - 1)];
