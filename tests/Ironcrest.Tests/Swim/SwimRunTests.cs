@@ -36,4 +36,40 @@ public sealed class SwimRunTests
         float heading = (float)report!["swim"]!["heading"]!;
         Assert.InRange(heading, 5f, 120f);
     }
+
+    [Fact]
+    public void AFingerOnTheStick_SwimsTheSwimmerForward()
+    {
+        using var run = new ExecutableRun();
+        // The stick's centre on a 1280x720 screen, then a thumb pushed to the top of its travel.
+        string input = Path.Combine(run.DataDirectory, "touch.json");
+        File.WriteAllText(input, """
+            { "events": [
+              { "frame": 20, "touch": 3, "phase": "began", "x": 180, "y": 167 },
+              { "frame": 21, "touch": 3, "phase": "moved", "x": 180, "y": 250 }
+            ] }
+            """);
+        var (_, report) = run.Run("--headless", "--scene", "Game_Play", "--level", "5", "--frames", "200", "--input", input,
+            "--exec", "wait 5; teleport -20 -0.7 0; lookat -30 -0.7 0");
+
+        var swim = report!["swim"]!;
+        Assert.Equal("swimming", (string?)swim["mode"]);
+        Assert.True((float)swim["position"]![0]! < -21.5f, "the swimmer did not move west: " + swim["position"]);
+        Assert.InRange((float)swim["stick"]!, 0.9f, 1f);
+    }
+
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(60, false)]
+    public void ThePauseControl_PausesAndResumesTheSwim_NotTheMissionHud(int frames, bool paused)
+    {
+        using var run = new ExecutableRun();
+        string input = Path.Combine(run.DataDirectory, "pause.json");
+        File.WriteAllText(input, """{ "events": [ { "frame": 30, "press": "Pause" }, { "frame": 50, "press": "Pause" } ] }""");
+        var (_, report) = run.Run("--headless", "--scene", "Game_Play", "--level", "5", "--frames", frames.ToString(), "--input", input);
+
+        Assert.Equal(paused, (bool)report!["swim"]!["paused"]!);
+        Assert.Equal(paused ? 0f : 1f, (float)report["mission"]!["timeScale"]!);
+        Assert.DoesNotContain("pause", report["mission"]!["panels"]!.AsArray().Select(p => (string?)p));
+    }
 }
