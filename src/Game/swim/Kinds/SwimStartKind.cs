@@ -91,6 +91,11 @@ public sealed class SwimStartKind : ISetPieceKind
         splashSettings.MaxParticles = 160;
         swimmer.waterSplash = place.CreateChild("Water Splash").Add(new ParticleEmitter(splashSettings));
 
+        var wake = place.CreateChild("Wake");
+        var wakeLook = wake.Add<SwimWake>();
+        wakeLook.swimmer = swimmer;
+        wakeLook.spray = wake.Add(new ParticleEmitter(SwimWake.Settings()));
+
         var hud = SwimHudBuilder.Build(build.World, place, swimmer);
         swimmer.joyStick = hud.Joystick;
         swimmer.touchPad = hud.TouchPad;
