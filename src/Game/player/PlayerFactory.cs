@@ -59,6 +59,7 @@ public static class PlayerFactory
         ik.animator = animator;
         var weapons = root.Add<WeaponControl>();
         PlayerAnchors.Build(root, body.Skeleton, weapons);
+        FistVolumes.Build(body.Skeleton, weapons, health);
         ArmWeapons(root, weapons);
         AddAimProbes(root);
 
