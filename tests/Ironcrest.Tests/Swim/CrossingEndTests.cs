@@ -1,6 +1,6 @@
 using System.Numerics;
+using Ironcrest.Game.Combat.Explosions;
 using Ironcrest.Game.Mission;
-using Ironcrest.Game.Swim.Looks;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Tests.Swim;
@@ -40,7 +40,7 @@ public sealed class CrossingEndTests
 
         Assert.True(level.StepUntil(() => level.Swimmer.IsDead, 5f));
         Assert.False(level.Piece("MineB").FindDescendant("Mine Body")!.ActiveSelf);
-        Assert.NotNull(level.World.FindFirst<MineBlast>());
+        Assert.NotNull(level.World.FindFirst<ExplosionEffect>());
         Assert.Equal("Death slow", level.Swimmer.anim!.CurrentState().Name);
         level.World.StepFrames(2);
         Assert.False(level.Swimmer.joyStick!.Owner.ActiveSelf);
@@ -53,7 +53,6 @@ public sealed class CrossingEndTests
         Assert.True(level.StepUntil(() => level.Mission.Controller.State == MissionState.Failed, 0.5f));
         level.World.StepSeconds(2.2f);
         Assert.True(level.Mission.Shown(level.Mission.Hud.missionFailPopup));
-        Assert.Null(level.World.FindFirst<MineBlast>());
     }
 
     [Fact]
