@@ -37,6 +37,14 @@ public sealed class LevelFileTests
             var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number, Kinds);
             Assert.True(result.IsValid, string.Join("\n", result.Errors));
             var level = result.Level!;
+            if (Kinds.AnyEndsMission(level.setPieces))
+            {
+                // The swim crossing is won at its exit and has nobody to fight.
+                Assert.Empty(level.enemyGroups);
+                Assert.NotEmpty(level.props);
+                continue;
+            }
+
             Assert.True(level.objectives.isKillEnemies, "level " + number + " needs a kill target for the standing soldiers");
             Assert.True(level.objectives.TotalEnemies <= level.SoldierCount);
             Assert.NotEmpty(level.props);
