@@ -33,6 +33,7 @@ public sealed partial class RoomServer : IDisposable
         this.settings = settings;
         this.log = log;
         Drops = new DropLog(log);
+        NetDebug.Logger = new LibraryLog(Drops);
         key = Encoding.UTF8.GetBytes(settings.ConnectionKey);
         net = new NetManager(listener, new DatagramGuard(settings.DatagramsPerSecond, Drops))
         {

@@ -20,6 +20,9 @@ public sealed class GlobalNetworkControl : Behaviour
     public const string RoomPrefix = "SecuredRoom";
     private const int CreateAttempts = 5;
 
+    /// <summary>Room two commandos need side by side, in metres.</summary>
+    public const float SpawnSpacing = 1.5f;
+
     public string ServerName = "ironcrest-1";
     public byte MaxPlayer = 10;
     public SceneObject? NetUI;
@@ -126,7 +129,7 @@ public sealed class GlobalNetworkControl : Behaviour
             return;
         }
 
-        var position = SpawnPoint.Exists() ? SpawnPoint!.Position : Vector3.Zero;
+        var position = FreeSpawnPosition(SpawnPoint.Exists() ? SpawnPoint!.Position : Vector3.Zero);
         OurPlayer = Session.Instantiate(template.Name, position, Quaternion.Identity, 0);
         if (OurPlayer is null)
         {
@@ -137,6 +140,30 @@ public sealed class GlobalNetworkControl : Behaviour
         Session.Instantiate(NetworkedCommandos.SpawnFlashName, position, Quaternion.Identity, 0);
         spawned = true;
         NetUI?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The spawn point, or when another commando stands on it the nearest free spot on rings around it: two capsules
+    /// made in one place cannot push apart and would both stay stuck.
+    /// </summary>
+    public Vector3 FreeSpawnPosition(Vector3 spawn)
+    {
+        var others = Session.Objects.Where(o => o.Owner.Exists() && o.Owner.Has<Health>()).Select(o => o.Owner.Position).ToList();
+        for (int ring = 0; ring <= 3; ring++)
+        {
+            int spots = ring == 0 ? 1 : 8;
+            for (int i = 0; i < spots; i++)
+            {
+                float angle = i * MathF.Tau / spots;
+                var candidate = spawn + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (ring * SpawnSpacing);
+                if (others.All(other => Vector2.Distance(new Vector2(other.X, other.Z), new Vector2(candidate.X, candidate.Z)) >= SpawnSpacing))
+                {
+                    return candidate;
+                }
+            }
+        }
+
+        return spawn;
     }
 
     private void Wire(SceneObject player)

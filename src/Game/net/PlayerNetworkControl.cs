@@ -45,23 +45,29 @@ public sealed class PlayerNetworkControl : Behaviour, IStreamObserver
         HTH = Owner.Get<Health>();
         LMR = Owner.Get<Limiter>();
         AS_Scripts ??= Owner.Get<AnimStates>();
+        AnswerCalls();
+    }
+
+    /// <summary>The calls are answered from creation on: those kept for late joiners arrive with the object itself.</summary>
+    private void AnswerCalls()
+    {
+        if (Owner.Get<NetworkIdentity>() is not { } calls)
+        {
+            return;
+        }
+
+        calls.OnRpc("Takedamage", args => HTH?.Takedamage(args.Float(0)));
+        calls.OnRpc("TakedamageReact", _ => HTH?.TakedamageReact());
+        calls.OnRpc("HealthGenerate", _ => HTH?.HealthGenerate());
+        calls.OnRpc("SwitchWeapon", args => WCL?.SwitchWeapon(args.Int(0)));
+        calls.OnRpc("ReloadFunction", _ => WCL?.CurrentGunInfo?.ReloadFunction());
+        calls.OnRpc("Restock", _ => WCL?.CurrentGunInfo?.Restock());
+        // TODO: answer "SlideToCover" and "GetOutOfCover" once the cover system sits on the commando.
     }
 
     protected override void OnFirstRun()
     {
         identity = Owner.Get<NetworkIdentity>();
-        if (identity is null)
-        {
-            return;
-        }
-
-        identity.OnRpc("Takedamage", args => HTH?.Takedamage(args.Float(0)));
-        identity.OnRpc("TakedamageReact", _ => HTH?.TakedamageReact());
-        identity.OnRpc("HealthGenerate", _ => HTH?.HealthGenerate());
-        identity.OnRpc("SwitchWeapon", args => WCL?.SwitchWeapon(args.Int(0)));
-        identity.OnRpc("ReloadFunction", _ => WCL?.CurrentGunInfo?.ReloadFunction());
-        identity.OnRpc("Restock", _ => WCL?.CurrentGunInfo?.Restock());
-        // TODO: answer "SlideToCover" and "GetOutOfCover" once the cover system sits on the commando.
         Apply();
     }
 

@@ -1,8 +1,8 @@
-using Ironcrest.Runtime.Net;
 using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Net;
 
 namespace Ironcrest.Game.Player;
 

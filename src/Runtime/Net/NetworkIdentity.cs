@@ -9,8 +9,12 @@ namespace Ironcrest.Runtime.Net;
 /// </summary>
 public sealed class NetworkIdentity : Behaviour
 {
+    private const int MaxEarlyCalls = 4096;
+
     private readonly Dictionary<string, Action<RpcArgs>> handlers = new(StringComparer.Ordinal);
+    private readonly Queue<(string Method, RpcArgs Args)> early = new();
     private List<IStreamObserver>? observers;
+    private bool ready;
 
     /// <summary>The object's number in its room, the same on every peer.</summary>
     public int ViewId { get; internal set; }
@@ -44,8 +48,22 @@ public sealed class NetworkIdentity : Behaviour
         Session?.SendRpc(this, method, target, args);
     }
 
+    /// <summary>
+    /// Runs a call now, or, before the object's first run, once it has had it: calls replayed to a player who just
+    /// joined arrive in the same moment as the object, before its behaviours are ready for them.
+    /// </summary>
     internal bool Invoke(string method, RpcArgs args)
     {
+        if (!ready)
+        {
+            if (early.Count < MaxEarlyCalls)
+            {
+                early.Enqueue((method, args));
+            }
+
+            return true;
+        }
+
         if (!handlers.TryGetValue(method, out var handler))
         {
             return false;
@@ -53,6 +71,19 @@ public sealed class NetworkIdentity : Behaviour
 
         handler(args);
         return true;
+    }
+
+    /// <summary>After the first runs of the behaviours added before it (hit points, weapons): the calls that came early.</summary>
+    protected internal override void OnFirstRun()
+    {
+        ready = true;
+        while (early.TryDequeue(out var call))
+        {
+            if (!Invoke(call.Method, call.Args))
+            {
+                Session?.NoteUnknownCall(this, call.Method);
+            }
+        }
     }
 
     protected internal override void OnRemove() => Session?.Forget(this);

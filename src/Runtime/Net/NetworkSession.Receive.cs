@@ -239,9 +239,14 @@ public sealed partial class NetworkSession
         var args = RpcArgs.Read(reader);
         if (objects.TryGetValue(viewId, out var identity) && identity.Owner.Exists() && !identity.Invoke(method, args))
         {
-            Dropped++;
-            world.Log.Warning("network : " + identity.Owner.Name + " has no remote call " + method);
+            NoteUnknownCall(identity, method);
         }
+    }
+
+    internal void NoteUnknownCall(NetworkIdentity identity, string method)
+    {
+        Dropped++;
+        world.Log.Warning("network : " + identity.Owner.Name + " has no remote call " + method);
     }
 
     private void RemoveObjectsOf(int actor)
