@@ -71,7 +71,9 @@ public static class NetworkedCommandos
     private static void BuildSpawnFlash(SceneObject root)
     {
         root.Add<NetworkIdentity>();
-        K.Part(root, "Column", K.Cylinder, K.Glow(new Color(0.45f, 0.85f, 1f)), new Vector3(0f, 1.5f, 0f), new Vector3(1.2f, 3f, 1.2f), shadows: false);
+        var glow = K.Glow(new Color(0.45f, 0.85f, 1f));
+        K.Part(root, "Ring", K.Cylinder, glow, new Vector3(0f, 0.02f, 0f), new Vector3(1.6f, 0.04f, 1.6f), shadows: false);
+        K.Part(root, "Beam", K.Cylinder, glow, new Vector3(0f, 2f, 0f), new Vector3(0.12f, 4f, 0.12f), shadows: false);
         root.Add(new Light { Kind = LightKind.Point, Color = new Color(0.5f, 0.85f, 1f), Intensity = 3f, Range = 8f, CastShadows = false });
         root.Add(new CustomDestroy { m_TimeOut = 1.5f });
     }
