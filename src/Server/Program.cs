@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Ironcrest.Server;
+using Ironcrest.Server.Cluster;
 
 if (args is ["--help"] or ["-h"])
 {
@@ -15,12 +17,16 @@ if (settings is null)
 }
 
 using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) =>
+
+// Ctrl+C and a polite kill both end the run the same way: leave the shared lobby, close the port, then exit.
+void Stop(PosixSignalContext context)
 {
-    e.Cancel = true;
+    context.Cancel = true;
     stop.Cancel();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+}
+
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
 var log = Console.Out;
 using var server = new RoomServer(settings, log);
@@ -32,6 +38,24 @@ if (!server.Start())
 
 log.WriteLine("settings: " + settings.SettingsFile);
 log.Flush();
+
+// The game port is open at once; the shared lobby joins when its cluster member is up (a few seconds).
+string serverId = settings.PublicHost + ":" + server.Port;
+var joining = settings.Clustering == "none"
+    ? Task.FromResult<ClusterDirectory?>(null)
+    : Task.Run(async () =>
+    {
+        var started = await ClusterDirectory.Start(settings, serverId, log);
+        server.Directory = started;
+        return started;
+    });
 server.Run(stop.Token);
+server.Dispose();
+if (await joining is { } cluster)
+{
+    server.Directory = null;
+    await cluster.DisposeAsync();
+}
+
 log.WriteLine("stopped");
 return 0;

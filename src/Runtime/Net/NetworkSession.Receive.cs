@@ -22,13 +22,15 @@ public sealed partial class NetworkSession
     {
         State = NetworkState.Connected;
         world.Log.Info("network : connected to " + ServerAddress);
-        Connected?.Invoke();
         if (redirectRoom is not null)
         {
             // A room on another server: that server's lobby is only a step on the way into it.
             State = NetworkState.JoiningLobby;
             SendReliable(NetMessage.JoinLobby);
+            return;
         }
+
+        Connected?.Invoke();
     }
 
     private void OnDisconnected(NetPeer peer, DisconnectInfo info)

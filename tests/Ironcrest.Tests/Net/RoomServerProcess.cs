@@ -13,12 +13,13 @@ public sealed partial class RoomServerProcess : IDisposable
     private readonly Process process;
     private readonly List<string> output = [];
 
-    public RoomServerProcess(int timeoutMs = 1500)
+    public RoomServerProcess(int timeoutMs = 1500, string? settingsFile = null, params string[] extra)
     {
         ConfigHome = Directory.CreateTempSubdirectory("ironcrest-server").FullName;
-        SettingsFile = Path.Combine(ConfigHome, "ironcrest", "room-server.json");
-        Key = ServerKeyFile.CreateWithRandomKey(SettingsFile);
-        process = Start(ServerDll, "--port", "0", "--settings", SettingsFile, "--timeout-ms", timeoutMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SettingsFile = settingsFile ?? Path.Combine(ConfigHome, "ironcrest", "room-server.json");
+        Key = ServerKeyFile.ReadKey(SettingsFile) ?? ServerKeyFile.CreateWithRandomKey(SettingsFile);
+        process = Start(ServerDll, ["--port", "0", "--settings", SettingsFile, "--clustering", "none",
+            "--timeout-ms", timeoutMs.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
         process.OutputDataReceived += (_, e) => Collect(e.Data);
         process.ErrorDataReceived += (_, e) => Collect(e.Data);
         process.BeginOutputReadLine();
@@ -27,8 +28,22 @@ public sealed partial class RoomServerProcess : IDisposable
         Port = int.Parse(ListeningLine().Match(Lines.First(l => ListeningLine().IsMatch(l))).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Beside the tests, the build copies the server in.</summary>
-    public static string ServerDll => Path.Combine(AppContext.BaseDirectory, "ironcrest-server.dll");
+    /// <summary>
+    /// The server's build output of the same configuration as the tests (the solution builds both); the tests do
+    /// not reference it, since its cluster packages and the benchmark packages the tests load disagree.
+    /// </summary>
+    public static string ServerDll
+    {
+        get
+        {
+            // tests/Ironcrest.Tests/bin/CONFIG/TFM/ -> src/Server/bin/CONFIG/TFM/
+            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = output.Name, configuration = output.Parent!.Name;
+            string root = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
+            string dll = Path.Combine(root, "src", "Server", "bin", configuration, framework, "ironcrest-server.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("build the solution first: no room server at " + dll);
+        }
+    }
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "ironcrest.dll");
 
@@ -87,6 +102,14 @@ public sealed partial class RoomServerProcess : IDisposable
         }
 
         return Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+    }
+
+    /// <summary>Asks the server to stop the way an operator would (SIGTERM) and waits for it to finish.</summary>
+    public bool Terminate(int timeoutMs)
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit(5000);
+        return process.WaitForExit(timeoutMs);
     }
 
     public void Dispose()

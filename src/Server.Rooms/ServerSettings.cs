@@ -29,15 +29,17 @@ public sealed record ServerSettings
     /// <summary>The address other servers and clients reach this one at, handed out when a room here is joined from elsewhere.</summary>
     public string PublicHost { get; init; } = "127.0.0.1";
 
-    /// <summary>"none" for a lone server; "localhost" or "adonet" to share the lobby with other servers.</summary>
-    public string Clustering { get; init; } = "none";
+    /// <summary>
+    /// "localhost" (the default: a cluster of the servers on this machine, the first one's silo port as the meeting
+    /// point), "redis" (members anywhere, found through <see cref="ClusterConnectionString"/>) or "none".
+    /// </summary>
+    public string Clustering { get; init; } = "localhost";
     public int SiloPort { get; init; } = 11111;
     public int GatewayPort { get; init; } = 30000;
 
     /// <summary>The silo port of the cluster's first member ("localhost" clustering), when this one is not it.</summary>
     public int? PrimarySiloPort { get; init; }
     public string ClusterConnectionString { get; init; } = "";
-    public string ClusterInvariant { get; init; } = "";
 
     public string SettingsFile { get; init; } = ServerKeyFile.DefaultPath;
 
@@ -47,7 +49,7 @@ public sealed record ServerSettings
           --settings FILE          settings file (default ~/.config/ironcrest/room-server.json)
           --timeout-ms N           drop a silent client after N ms (default 5000)
           --tick N                 relay ticks per second (default 60)
-          --clustering MODE        none | localhost | adonet: share the lobby with other servers
+          --clustering MODE        localhost (default) | redis | none: how servers share one lobby
           --silo-port N            this server's cluster port (default 11111)
           --gateway-port N         this server's cluster gateway port (default 30000)
           --primary-silo-port N    localhost clustering: the first member's silo port
@@ -95,7 +97,6 @@ public sealed record ServerSettings
             {
                 Clustering = Text(json, "clustering") ?? settings.Clustering,
                 ClusterConnectionString = Text(json, "clusterConnectionString") ?? settings.ClusterConnectionString,
-                ClusterInvariant = Text(json, "clusterInvariant") ?? settings.ClusterInvariant,
                 PublicHost = Text(json, "publicHost") ?? settings.PublicHost,
             }, null);
         }
@@ -128,7 +129,7 @@ public sealed record ServerSettings
                 case "--silo-port" when NumberIn(1, 65535): settings = settings with { SiloPort = number }; break;
                 case "--gateway-port" when NumberIn(1, 65535): settings = settings with { GatewayPort = number }; break;
                 case "--primary-silo-port" when NumberIn(1, 65535): settings = settings with { PrimarySiloPort = number }; break;
-                case "--clustering" when value is "none" or "localhost" or "adonet": settings = settings with { Clustering = value }; break;
+                case "--clustering" when value is "none" or "localhost" or "redis": settings = settings with { Clustering = value }; break;
                 case "--public-host" when !string.IsNullOrWhiteSpace(value): settings = settings with { PublicHost = value }; break;
                 default:
                     return (null, arg.StartsWith("--", StringComparison.Ordinal) && value is not null

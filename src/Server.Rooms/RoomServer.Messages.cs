@@ -128,10 +128,39 @@ public sealed partial class RoomServer
                 return;
             }
 
+            // No room here: perhaps another server of the cluster has one, and the client moves there.
+            if (Directory is { } shared)
+            {
+                client.Lookup ??= shared.FindOpenRoomElsewhere();
+                if (!client.Lookup.IsCompleted)
+                {
+                    return;
+                }
+
+                var elsewhere = client.Lookup.IsCompletedSuccessfully ? client.Lookup.Result : null;
+                client.Lookup = null;
+                if (elsewhere is not null)
+                {
+                    waitingForRoom.RemoveAt(0);
+                    Redirect(client, elsewhere);
+                    continue;
+                }
+            }
+
             waitingForRoom.RemoveAt(0);
             client.CreatingSinceMs = now;
             Send(client, NetMessage.RandomJoinFailed);
         }
+    }
+
+    private void Redirect(ClientPeer client, Lobby.RoomListing room)
+    {
+        Begin(NetMessage.Redirect);
+        writer.Put(room.Host);
+        writer.Put(room.Port);
+        writer.Put(room.Name);
+        client.Peer.Send(writer, NetLimits.ReliableChannel, DeliveryMethod.ReliableOrdered);
+        Log($"{client.Label} sent to room {room.Name} on {room.Host}:{room.Port}");
     }
 
     private void CreateRoom(ClientPeer client, string name, int capacity)

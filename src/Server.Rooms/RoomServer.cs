@@ -51,6 +51,15 @@ public sealed partial class RoomServer : IDisposable
 
     public DropLog Drops { get; }
 
+    /// <summary>The lobby shared with other servers, once it is up; null for a server on its own.</summary>
+    public Lobby.IRoomDirectory? Directory
+    {
+        get => Volatile.Read(ref directory);
+        set => Volatile.Write(ref directory, value);
+    }
+
+    private Lobby.IRoomDirectory? directory;
+
     public int Port => net.LocalPort;
 
     public IReadOnlyDictionary<string, Room> Rooms => rooms;
@@ -88,6 +97,7 @@ public sealed partial class RoomServer : IDisposable
         {
             lastFlushMs = now;
             Drops.Flush();
+            PublishRooms();
         }
     }
 
@@ -174,6 +184,10 @@ public sealed partial class RoomServer : IDisposable
             Leave(client, room);
         }
     }
+
+    private void PublishRooms() =>
+        Directory?.Publish([.. rooms.Values.Select(r =>
+            new Lobby.RoomListing(r.Name, Directory.ServerId, settings.PublicHost, net.LocalPort, r.Members.Count, r.Capacity))]);
 
     public void Dispose() => net.Stop();
 

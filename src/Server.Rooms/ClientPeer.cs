@@ -14,4 +14,7 @@ public sealed class ClientPeer(NetPeer peer, TokenBucket allowance)
 
     /// <summary>When this client was told no open room exists and is expected to create one (milliseconds).</summary>
     public long CreatingSinceMs { get; set; } = -1;
+
+    /// <summary>A question to the shared lobby about rooms on other servers, while it is out.</summary>
+    public Task<Lobby.RoomListing?>? Lookup { get; set; }
 }
