@@ -5,6 +5,7 @@ using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.Net;
 using Ironcrest.Runtime.UI;
 
@@ -215,6 +216,37 @@ public sealed class GlobalNetworkControl : Behaviour
         }
 
         ReconnectButton?.SetActive(state.State == NetworkState.Disconnected);
+        if (NetUI is { ActiveSelf: true })
+        {
+            ChooseWithoutPointer();
+        }
+    }
+
+    /// <summary>
+    /// The panel without a mouse or finger: keys 1 to 4 or the next-weapon button pick, Enter or jump confirm (a click is no confirmation: it may be meant for the drop-down).
+    /// </summary>
+    private void ChooseWithoutPointer()
+    {
+        if (PlayerSelection is { } choice)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+                {
+                    choice.Value = i;
+                }
+            }
+
+            if (Input.GetButtonDown("NextWeapon"))
+            {
+                choice.Value = (choice.Value + 1) % 4;
+            }
+        }
+
+        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetButtonDown("Jump"))
+        {
+            Spawn();
+        }
     }
 
     protected override void OnRemove()

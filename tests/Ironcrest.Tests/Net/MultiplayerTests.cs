@@ -63,7 +63,11 @@ public sealed class MultiplayerTests : IDisposable
         Assert.Equal("Player3", third.Get<NetworkIdentity>()!.TemplateName);
         Assert.Equal(a.Control.SpawnPoint!.Position, third.Position);
         Assert.False(a.Control.NetUI.ActiveSelf);
-        var first = b.Spawn(0);
+        // Without a pointer: key 1 picks the first entry, Enter confirms.
+        b.Control.PlayerSelection!.Value = 3;
+        b.Tap(Ironcrest.Runtime.Input.KeyCode.Alpha1);
+        b.Tap(Ironcrest.Runtime.Input.KeyCode.Enter);
+        var first = b.OurPlayer!;
         Assert.True(NetClient.Pump(() => b.CopyOf(third) is not null && a.CopyOf(first) is not null, 5, a, b), "copies never arrived");
         Assert.Equal("Player3", b.CopyOf(third)!.Get<NetworkIdentity>()!.TemplateName);
         Assert.False(b.CopyOf(third)!.Get<NetworkIdentity>()!.IsMine);

@@ -4,6 +4,7 @@ using Ironcrest.Game.Combat;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Net;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.Net;
 
 namespace Ironcrest.Tests.Net;
@@ -22,6 +23,7 @@ public sealed class NetClient : IDisposable
         World = new World(new Ironcrest.Runtime.Storage.MemoryKeyValueStore(), new Ironcrest.Runtime.Diagnostics.DebugLog(), seed);
         World.Store.SetString(NetSettings.AddressKey, "127.0.0.1:" + server.Port);
         World.Store.SetString(NetSettings.ConnectionKeyKey, server.Key);
+        World.Input.AddSource(keys);
         GameSetup.Install(World);
         World.Scenes.LoadImmediately(MultiplayerScene.Name);
         World.Step(Frame);
@@ -53,6 +55,28 @@ public sealed class NetClient : IDisposable
         Control.PlayerSelection!.Value = choice;
         Control.Spawn();
         return OurPlayer ?? throw new InvalidOperationException("nothing spawned: " + Session.DetailedState);
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/> over the next two frames.</summary>
+    public void Tap(KeyCode key)
+    {
+        keys.Pending.Enqueue(new InputEvent.KeyDown(key));
+        World.Step(Frame);
+        keys.Pending.Enqueue(new InputEvent.KeyUp(key));
+        World.Step(Frame);
+    }
+
+    private readonly QueuedKeys keys = new();
+
+    private sealed class QueuedKeys : IInputSource
+    {
+        public Queue<InputEvent> Pending { get; } = new();
+
+        public void Collect(long frame, List<InputEvent> events)
+        {
+            events.AddRange(Pending);
+            Pending.Clear();
+        }
     }
 
     /// <summary>Steps every client one frame per frame time of wall clock until <paramref name="done"/> holds or the time is up.</summary>
