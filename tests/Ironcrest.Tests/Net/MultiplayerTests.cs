@@ -72,6 +72,12 @@ public sealed class MultiplayerTests : IDisposable
         Assert.Equal("Player3", b.CopyOf(third)!.Get<NetworkIdentity>()!.TemplateName);
         Assert.False(b.CopyOf(third)!.Get<NetworkIdentity>()!.IsMine);
         Assert.Equal("Player1", a.CopyOf(first)!.Get<NetworkIdentity>()!.TemplateName);
+
+        // Each spawn showed a networked flash that removes itself from every peer.
+        bool Flashes(NetClient client) => client.Session.Objects.Any(o => o.TemplateName == NetworkedCommandos.SpawnFlashName && o.Owner.Exists());
+        Assert.True(Flashes(a) && Flashes(b), "the spawn flashes did not show on both");
+        NetClient.Run(2.5, a, b);
+        Assert.False(Flashes(a) || Flashes(b), "a spawn flash outlived its time");
     }
 
     [Fact]
