@@ -50,7 +50,7 @@ public static class Program
             if (options.RandomInputSeed is int randomSeed)
             {
                 var world = session.World;
-                world.Input.AddSource(new RandomDevices(world.Input, randomSeed) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget });
+                world.Input.AddSource(new RandomDevices(world.Input, randomSeed));
             }
 
             if (options.Headless)

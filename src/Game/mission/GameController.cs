@@ -48,6 +48,9 @@ public sealed partial class GameController : Behaviour
     /// <summary>The controller of the loaded scene, or null when there is none; refreshed after every load.</summary>
     public static GameController? Instance => _instance.Exists() ? _instance : null;
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     /// <summary>The controller of <paramref name="world"/>'s loaded scene, looked up once and cached.</summary>
     public static GameController? InstanceIn(World world)
     {

@@ -2,6 +2,8 @@ using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
+using Ironcrest.Game.Player.Cover;
+using Ironcrest.Game.Player.Parkour;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Net;
 
@@ -14,8 +16,8 @@ namespace Ironcrest.Game.Net;
 /// </summary>
 public sealed class PlayerNetworkControl : Behaviour, IStreamObserver
 {
-    public Behaviour? CSC;
-    public Behaviour? PDS;
+    public CoverSystemControl? CSC;
+    public ParkourDetecter? PDS;
     public UIControl? UIC;
     public WeaponControl? WCL;
     public GlobalVars? GVS;
@@ -36,9 +38,8 @@ public sealed class PlayerNetworkControl : Behaviour, IStreamObserver
 
     protected override void OnCreate()
     {
-        // Cover and parkour are looked up by name: they belong to the player's own folders and are optional here.
-        CSC = Owner.Behaviours.FirstOrDefault(b => b.GetType().Name == "CoverSystemControl");
-        PDS = Owner.Behaviours.FirstOrDefault(b => b.GetType().Name == "ParkourDetecter");
+        CSC = Owner.Get<CoverSystemControl>();
+        PDS = Owner.Get<ParkourDetecter>();
         UIC = Owner.Get<UIControl>();
         WCL = Owner.Get<WeaponControl>();
         GVS = Owner.Get<GlobalVars>();
@@ -62,7 +63,8 @@ public sealed class PlayerNetworkControl : Behaviour, IStreamObserver
         calls.OnRpc("SwitchWeapon", args => WCL?.SwitchWeapon(args.Int(0)));
         calls.OnRpc("ReloadFunction", _ => WCL?.CurrentGunInfo?.ReloadFunction());
         calls.OnRpc("Restock", _ => WCL?.CurrentGunInfo?.Restock());
-        // TODO: answer "SlideToCover" and "GetOutOfCover" once the cover system sits on the commando.
+        calls.OnRpc("SlideToCover", _ => CSC?.SlideToCover());
+        calls.OnRpc("GetOutOfCover", _ => CSC?.GetOutOfCover());
     }
 
     protected override void OnFirstRun()

@@ -7,8 +7,8 @@ namespace Ironcrest.Platform.Raylib.Input;
 /// <summary>
 /// A seeded player mashing every device at once, for soak runs (<c>--random-input SEED</c>): keys, both mouse
 /// buttons, the wheel, up to three fingers, and a gamepad's sticks, triggers and buttons change at random every few
-/// frames. The snapshots go through the same <see cref="InputMapper"/> as the real devices, so every path a player
-/// can reach is reached. The same seed gives the same input.
+/// frames. The snapshots become device events as the real devices' do, and the world's control map binds them,
+/// so every path a player can reach is reached. The same seed gives the same input.
 /// </summary>
 public sealed class RandomDevices : IInputSource
 {
@@ -18,7 +18,6 @@ public sealed class RandomDevices : IInputSource
 
     private readonly VirtualInput input;
     private readonly GameRandom random;
-    private readonly InputMapper mapper = new();
     private DeviceState previous = new();
     private DeviceState current = new() { PadConnected = true };
     private int nextFinger;
@@ -30,13 +29,6 @@ public sealed class RandomDevices : IInputSource
         current.MousePosition = new Vector2(input.ScreenWidth / 2f, input.ScreenHeight / 2f);
     }
 
-    /// <summary>See <see cref="InputMapper.IsOverControl"/>.</summary>
-    public Func<Vector2, bool>? IsOverControl
-    {
-        get => mapper.IsOverControl;
-        set => mapper.IsOverControl = value;
-    }
-
     public void Collect(long frame, List<InputEvent> events)
     {
         // Each snapshot starts from the last one, so held keys, buttons and fingers stay held until let go.
@@ -45,7 +37,7 @@ public sealed class RandomDevices : IInputSource
         current.ScreenWidth = input.ScreenWidth;
         current.ScreenHeight = input.ScreenHeight;
         Mash(current);
-        mapper.Map(previous, current, 1f / 60f, events);
+        DeviceEvents.Compare(previous, current, events);
     }
 
     private void Mash(DeviceState state)

@@ -101,6 +101,8 @@ public sealed class GameSession : IDisposable
             return (null, error.Message);
         }
 
+        // Class-wide values start afresh with every session, as they would in a new process.
+        StaticState.Reset();
         var world = new World(store, log, options.Seed);
         var session = new GameSession(options, world, store, script, output);
         installGame(world);

@@ -219,6 +219,26 @@ public sealed class ScriptedInput : IInputSource
         {
             Add(frame, new InputEvent.KeyUp(ParseKey(Text(keyUp, "keyup"))));
         }
+        else if (entry["mousedown"] is { } mouseDown)
+        {
+            Add(frame, new InputEvent.MouseDown(ParseMouseButton(Text(mouseDown, "mousedown"))));
+        }
+        else if (entry["mouseup"] is { } mouseUp)
+        {
+            Add(frame, new InputEvent.MouseUp(ParseMouseButton(Text(mouseUp, "mouseup"))));
+        }
+        else if (entry["paddown"] is { } padDown)
+        {
+            Add(frame, new InputEvent.PadDown(ParseEnum<PadButton>(Text(padDown, "paddown"), "pad button")));
+        }
+        else if (entry["padup"] is { } padUp)
+        {
+            Add(frame, new InputEvent.PadUp(ParseEnum<PadButton>(Text(padUp, "padup"), "pad button")));
+        }
+        else if (entry["padaxis"] is { } padAxis)
+        {
+            Add(frame, new InputEvent.PadMove(ParseEnum<PadAxis>(Text(padAxis, "padaxis"), "pad axis"), (float)Number(entry["value"], "value", -1, 1)));
+        }
         else if (entry["touch"] is { } touch)
         {
             string phaseName = Text(entry["phase"], "phase");
@@ -249,7 +269,7 @@ public sealed class ScriptedInput : IInputSource
         }
         else
         {
-            throw new FormatException("no known event (press, hold, down, up, axis, key, keydown, keyup, touch, wheel, pointer, console)");
+            throw new FormatException("no known event (press, hold, down, up, axis, key, keydown, keyup, mousedown, mouseup, paddown, padup, padaxis, touch, wheel, pointer, console)");
         }
     }
 
@@ -260,7 +280,8 @@ public sealed class ScriptedInput : IInputSource
             name = "Alpha" + name;
         }
 
-        return Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None
+        // Enum parsing also takes numbers ("77"); only names count.
+        return !char.IsDigit(name.FirstOrDefault()) && Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key)
             ? key
             : throw new FormatException($"unknown key \"{name}\"");
     }
@@ -272,6 +293,17 @@ public sealed class ScriptedInput : IInputSource
     private const float MaxPixels = 100_000f;
     private const float MaxWheelNotches = 1_000f;
     private const double MinFrameSeconds = 1e-6;
+
+    private static MouseButtons ParseMouseButton(string name) =>
+        ParseEnum<MouseButtons>(name, "mouse button") is var button && button is MouseButtons.Left or MouseButtons.Right or MouseButtons.Middle
+            ? button
+            : throw new FormatException($"unknown mouse button \"{name}\" (Left, Right, Middle)");
+
+    private static T ParseEnum<T>(string name, string what)
+        where T : struct, Enum =>
+        !char.IsDigit(name.FirstOrDefault()) && Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw new FormatException($"unknown {what} \"{name}\" ({string.Join(", ", Enum.GetNames<T>())})");
 
     private static float Coordinate(JsonNode? node, string field) => (float)Number(node, field, -MaxPixels, MaxPixels);
 
@@ -328,6 +360,11 @@ public sealed class ScriptedInput : IInputSource
                 case InputEvent.AxisWrite e: entry["axis"] = e.Name; entry["value"] = e.Value; break;
                 case InputEvent.KeyDown e: entry["keydown"] = e.Key.ToString(); break;
                 case InputEvent.KeyUp e: entry["keyup"] = e.Key.ToString(); break;
+                case InputEvent.MouseDown e: entry["mousedown"] = e.Button.ToString(); break;
+                case InputEvent.MouseUp e: entry["mouseup"] = e.Button.ToString(); break;
+                case InputEvent.PadDown e: entry["paddown"] = e.Button.ToString(); break;
+                case InputEvent.PadUp e: entry["padup"] = e.Button.ToString(); break;
+                case InputEvent.PadMove e: entry["padaxis"] = e.Axis.ToString(); entry["value"] = e.Value; break;
                 case InputEvent.Touch e:
                     entry["touch"] = e.FingerId;
                     entry["phase"] = e.Phase.ToString().ToLower(CultureInfo.InvariantCulture);

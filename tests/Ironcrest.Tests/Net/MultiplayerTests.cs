@@ -106,7 +106,11 @@ public sealed class MultiplayerTests : IDisposable
         float left = Vector3.Distance(copy.Position, sync.correctPlayerPos);
         Assert.InRange(left, 5f, 9.95f);
 
-        foreach (var local in new Behaviour[] { copy.Get<UIControl>()!, copy.Get<Ironcrest.Game.Mission.GlobalVars>()!, copy.Get<Limiter>()! })
+        foreach (var local in new Behaviour[]
+        {
+            copy.Get<Ironcrest.Game.Player.Cover.CoverSystemControl>()!, copy.Get<Ironcrest.Game.Player.Parkour.ParkourDetecter>()!,
+            copy.Get<UIControl>()!, copy.Get<Ironcrest.Game.Mission.GlobalVars>()!, copy.Get<Limiter>()!,
+        })
         {
             Assert.False(local.Enabled, local.GetType().Name + " stays off on a copy");
         }

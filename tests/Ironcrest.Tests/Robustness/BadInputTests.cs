@@ -3,6 +3,7 @@ using Ironcrest.Game;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Diagnostics;
 using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Input;
@@ -22,7 +23,7 @@ public sealed class BadInputTests : IDisposable
 
     public void Dispose()
     {
-        MissionWorld.ResetStatics();
+        StaticState.Reset();
         Directory.Delete(directory, recursive: true);
     }
 
@@ -199,7 +200,7 @@ public sealed class BadInputTests : IDisposable
         var (options, parseError) = LaunchOptions.Parse(args);
         string? error = parseError ?? GameSession.Create(options!, GameSetup.Install, TextWriter.Null).Error;
         Assert.Contains(message, error);
-        MissionWorld.ResetStatics();
+        StaticState.Reset();
         Assert.Equal(2, Ironcrest.Desktop.Program.Main(args));
         Assert.False(File.Exists(StorePath));
     }
@@ -210,7 +211,7 @@ public sealed class BadInputTests : IDisposable
 
     private GameSession OpenSession(params string[] args)
     {
-        MissionWorld.ResetStatics();
+        StaticState.Reset();
         var (options, _) = LaunchOptions.Parse(["--headless", "--data-dir", directory, .. args]);
         var (session, error) = GameSession.Create(options!, GameSetup.Install, TextWriter.Null);
         Assert.Null(error);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;
+using Ironcrest.Runtime.Core;
 using Ironcrest.Tests.Mission;
 
 namespace Ironcrest.Tests.Robustness;
@@ -14,7 +15,7 @@ public sealed class BrokenLevelTests : IDisposable
 
     public void Dispose()
     {
-        MissionWorld.ResetStatics();
+        StaticState.Reset();
         Directory.Delete(folder, recursive: true);
     }
 

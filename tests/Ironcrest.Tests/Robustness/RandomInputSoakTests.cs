@@ -59,6 +59,6 @@ public sealed class RandomInputSoakTests
         Assert.Equal(events, Play(7));
         Assert.NotEqual(events, Play(8));
         var kinds = events.Select(e => e.GetType().Name).ToHashSet();
-        Assert.Superset(new HashSet<string> { "KeyDown", "KeyUp", "ButtonDown", "ButtonUp", "AxisWrite", "Touch", "Wheel", "PointerMove" }, kinds);
+        Assert.Superset(new HashSet<string> { "KeyDown", "KeyUp", "MouseDown", "MouseUp", "PadDown", "PadUp", "PadMove", "Touch", "Wheel", "PointerMove" }, kinds);
     }
 }

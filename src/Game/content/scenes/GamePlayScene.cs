@@ -18,6 +18,9 @@ public static class GamePlayScene
     /// <summary>Where the level files are read from; tests point it elsewhere.</summary>
     public static string LevelDirectory { get; set; } = LevelLoader.DefaultDirectory;
 
+    [StaticReset]
+    private static void ResetStatics() => LevelDirectory = LevelLoader.DefaultDirectory;
+
     public static SceneDefinition Definition { get; } = new(Name, Build) { Prepare = GamePlayPreparation.Run };
 
     private static void Build(World world)
@@ -53,7 +56,7 @@ public static class GamePlayScene
 
         DayNightLook.Build(world, environment.Root, levelsRoot);
         controller.uiController = HudBuilder.Build(world, controller);
-        PlayerSpawn.JoinMissionHud(world, controller.uiController);
+        PlayerSpawn.JoinMissionHud(world, controller, controller.uiController);
         ScreenFaderLook.Build(world);
     }
 }

@@ -49,6 +49,7 @@ public sealed class AdsManager : Behaviour, IAdsFacade
     }
 
     /// <summary>Forgets the cached facade, for a fresh world.</summary>
+    [StaticReset]
     public static void ResetInstance() => _instance = null;
 
     protected override void OnCreate()

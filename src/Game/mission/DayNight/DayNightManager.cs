@@ -35,6 +35,10 @@ public sealed class DayNightManager : Behaviour
         return _instance.Exists() ? _instance : null;
     }
 
+    /// <summary>Forgets the cached manager, for a fresh world.</summary>
+    [StaticReset]
+    public static void ResetInstance() => _instance = null;
+
     /// <summary>Day when (level − 1) divides by 3.</summary>
     public static bool IsNightLevel(int level) => (level - 1) % 3 != 0;
 

@@ -29,6 +29,7 @@ public sealed class ScreenFader : Behaviour
     }
 
     /// <summary>Forgets the cached fader, for a fresh world.</summary>
+    [StaticReset]
     public static void ResetInstance() => _instance = null;
 
     /// <summary>The alpha last set on the image, 0 when there is none.</summary>

@@ -1,4 +1,4 @@
-namespace Ironcrest.Platform.Raylib.Input;
+namespace Ironcrest.Runtime.Input;
 
 /// <summary>Gamepad buttons by position (Xbox names in brackets).</summary>
 public enum PadButton

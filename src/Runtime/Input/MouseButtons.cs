@@ -1,4 +1,4 @@
-namespace Ironcrest.Platform.Raylib.Input;
+namespace Ironcrest.Runtime.Input;
 
 /// <summary>Mouse buttons held.</summary>
 [Flags]
