@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Content.Hud;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Net;
 using Ironcrest.Game.Player;
@@ -7,7 +8,6 @@ using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Net;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
-using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
 namespace Ironcrest.Game.Content.Scenes;
 
@@ -22,7 +22,8 @@ public static class MultiplayerScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    private static readonly PropPlacement[] Props =
+    /// <summary>The compound's walls and cover, made afresh for each build.</summary>
+    private static PropPlacement[] Props() =>
     [
         new() { type = "wall", position = [0f, 0f, 29f], size = [58f, 3f, 0.6f] },
         new() { type = "wall", position = [0f, 0f, -29f], size = [58f, 3f, 0.6f] },
@@ -47,7 +48,7 @@ public static class MultiplayerScene
         SceneLooks.Build(world, environment);
         var ground = environment.CreateChild("Ground");
         PropLooks.Ground(ground, "dirt", ArenaSize, inland: true);
-        foreach (var prop in Props)
+        foreach (var prop in Props())
         {
             var obj = world.CreateObject(prop.type, environment);
             obj.Position = LevelBuilder.ToVector(prop.position);
@@ -79,37 +80,34 @@ public static class MultiplayerScene
 
     private static void BuildScreens(World world, GlobalNetworkControl control)
     {
-        var root = UiFactory.Canvas(world, "Multiplayer UI", sortOrder: 8).Owner;
-        var centre = new Vector2(0.5f, 0.5f);
-        var topLeft = new Vector2(0f, 1f);
+        var root = HudKit.Canvas(world, "Multiplayer UI", sortOrder: 8).Owner;
 
-        control.StateLabel = Line(root, "State", new Vector2(300f, -40f));
-        control.PlayerCountLabel = Line(root, "Player Count", new Vector2(300f, -85f));
-        control.PingLabel = Line(root, "Ping", new Vector2(300f, -130f));
-        W.Button(root, "Leave", "MENU", topLeft, new Vector2(110f, -200f), new Vector2(180f, 70f), HudColours.ButtonAlt,
-            () => world.Scenes.Load(MainMenuScene.Name));
-        control.ReconnectButton = W.Button(root, "Reconnect", "RECONNECT", centre, new Vector2(0f, -120f), new Vector2(420f, 110f),
-            HudColours.Button, control.ConnectToServer).Owner;
+        // The connection overlay at the top, clear of the health bar (top left) and the ammunition (top right).
+        var status = HudKit.Strip(root, "Status", new Vector2(620f, 250f)).Dock(Anchor.Top, new Vector2(620f, 250f), new Vector2(0f, 24f));
+        var lines = UiLayout.Column(status.Owner, "Lines", 4f, UiPadding.All(16f));
+        control.StateLabel = HudKit.Text(lines.Owner, "State", "", 32f, HudColours.Text, TextAlign.Left, shadow: true).Height(42f);
+        control.PlayerCountLabel = HudKit.Text(lines.Owner, "Player Count", "", 32f, HudColours.Text, TextAlign.Left, shadow: true).Height(42f);
+        control.PingLabel = HudKit.Text(lines.Owner, "Ping", "", 32f, HudColours.Text, TextAlign.Left, shadow: true).Height(42f);
+        var row = UiLayout.Row(lines.Owner, "Buttons", 16f).Height(80f);
+        HudKit.SecondaryButton(row.Owner, "Leave", "MENU", new Vector2(200f, 80f), () => world.Scenes.Load(MainMenuScene.Name));
+        control.ReconnectButton = HudKit.PrimaryButton(row.Owner, "Reconnect", "RECONNECT", new Vector2(300f, 80f), control.ConnectToServer).Owner;
         control.ReconnectButton.SetActive(false);
 
-        var death = W.Panel(root, "Death Screen", centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.45f, 0.02f, 0.02f, 0.55f), active: false);
-        W.Label(death, "Dead", "YOU ARE DOWN", centre, new Vector2(0f, 60f), new Vector2(1200f, 160f), 120f, HudColours.Text);
-        W.Label(death, "Respawn", "Back in the fight in a few seconds", centre, new Vector2(0f, -60f), new Vector2(1200f, 70f), 44f, HudColours.Text);
-        control.DeathScreenUI = death;
+        var death = HudKit.Shade(root, "Death Screen");
+        var deathText = UiLayout.Column(death.Owner, "Text", 12f, align: Anchor.Center).Fill();
+        HudKit.Title(deathText.Owner, "Dead", "YOU ARE DOWN", HudColours.Danger, 110f);
+        HudKit.Text(deathText.Owner, "Respawn", "Back in the fight in a few seconds", 44f, HudColours.Text, shadow: true).Height(70f);
+        control.DeathScreenUI = death.Owner;
 
-        var panel = W.Panel(root, "Choose Commando", centre, Vector2.Zero, new Vector2(820f, 560f), new UiColor(0.06f, 0.08f, 0.07f, 0.92f), blocksPointers: true);
-        W.Label(panel, "Title", "CHOOSE YOUR COMMANDO", centre, new Vector2(0f, 200f), new Vector2(760f, 90f), 56f, HudColours.Accent);
-        var choice = UiFactory.Dropdown(panel, "PlayerSelection", NetworkedCommandos.Looks.Select((look, i) => "Player " + (i + 1) + " - " + look.Name), 0, new Vector2(600f, 100f));
-        choice.Rect.Place(centre, new Vector2(0f, 50f), new Vector2(600f, 100f), centre);
-        W.Button(panel, "Spawn", "SPAWN", centre, new Vector2(0f, -170f), new Vector2(420f, 120f), HudColours.Button, control.Spawn);
-        control.NetUI = panel;
+        var card = HudKit.Card(root, "Choose Commando", new Vector2(860f, 620f));
+        var body = HudKit.CardBody(card);
+        HudKit.Title(body.Owner, "Title", "CHOOSE YOUR COMMANDO", HudColours.Accent, 60f);
+        HudKit.Text(body.Owner, "Hint", "Keys 1-4 pick, Enter spawns", 30f, HudColours.Muted).Height(44f);
+        var choice = UiFactory.Dropdown(body.Owner, "PlayerSelection", NetworkedCommandos.Looks.Select((look, i) => "Player " + (i + 1) + " - " + look.Name), 0, new Vector2(640f, 100f)).Height(100f);
+        UiFactory.Container(body.Owner, "Spacer").Flexible();
+        var buttons = HudKit.ButtonRow(body.Owner);
+        HudKit.PrimaryButton(buttons.Owner, "Spawn", "SPAWN", new Vector2(400f, HudKit.ButtonHeight), control.Spawn);
+        control.NetUI = card.Owner;
         control.PlayerSelection = choice;
-    }
-
-    private static TextLabel Line(SceneObject root, string name, Vector2 offset)
-    {
-        var label = UiFactory.Label(root, name, "", 34f, TextAlign.Left, HudColours.Text);
-        label.Rect.Place(new Vector2(0f, 1f), offset, new Vector2(560f, 44f), new Vector2(0.5f, 0.5f));
-        return label;
     }
 }
