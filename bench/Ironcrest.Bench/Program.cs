@@ -4,8 +4,9 @@ using Ironcrest.Bench.Enemies;
 namespace Ironcrest.Bench;
 
 /// <summary>
-/// Runs the benchmarks named on the command line (BenchmarkDotNet's switcher: --filter, --list, --job), or with
-/// <c>soldiers [FRAMES [COUNT ...]]</c> prints the soldier scaling table straight away.
+/// Runs the benchmarks named on the command line (BenchmarkDotNet's switcher: --filter, --list, --job); with
+/// <c>soldiers [FRAMES [COUNT ...]]</c> prints the soldier scaling table straight away, and with
+/// <c>--net-soak SECONDS</c> loads the room server in real time.
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,12 @@ public static class Program
             int frames = args.Length > 1 && int.TryParse(args[1], out int given) ? given : 3600;
             int[] counts = args.Length > 2 ? [0, .. args.Skip(2).Select(int.Parse)] : SoldierScalingTable.Counts;
             SoldierScalingTable.Print(Console.Out, counts, frames);
+            return;
+        }
+
+        if (args is ["--net-soak", var seconds])
+        {
+            Net.NetSoak.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
 
