@@ -96,7 +96,7 @@ public static class PlayerFactory
     }
 
     /// <summary>The M1911 in the pistol slot and the long gun chosen in the loadout in the rifle slot.</summary>
-    private static void ArmWeapons(SceneObject root, WeaponControl weapons, CameraRig rig)
+    private static void ArmWeapons(SceneObject root, WeaponControl weapons, CameraRig? rig)
     {
         var pistol = LoadoutGuns.All[0];
         weapons.Pistol = BuildGun(root, "Pistol", pistol.Tuning, pistol.Build, PlayerSounds.PistolShot);
@@ -107,7 +107,7 @@ public static class PlayerFactory
             weapons.Rifle.Get<WeaponInfo>()!.projectile = root.World.Templates.Find(RocketTemplates.RocketName) ?? RocketTemplates.Rocket;
         }
 
-        if (longGun.Tuning.ZoomFieldOfView is { } zoom)
+        if (longGun.Tuning.ZoomFieldOfView is { } zoom && rig is not null)
         {
             rig.cameraSettings.zoomFieldOfView = zoom;
         }
