@@ -9,7 +9,15 @@ public static class PlayerReport
 {
     public static object? Build(World world)
     {
-        if (PlayerConsole.FindPlayer(world) is not { } input)
+        var standIn = world.FindFirst<IPlayerStandIn>();
+        var input = PlayerConsole.FindPlayer(world);
+        if (input is null && standIn is not null)
+        {
+            // The commando waits, switched off, while the opening plays: report it as it stands.
+            input = Mission.GameController.InstanceIn(world)?.mainController?.Get<InputControl>();
+        }
+
+        if (input is null)
         {
             return null;
         }
@@ -21,6 +29,7 @@ public static class PlayerReport
         return new Dictionary<string, object?>
         {
             ["name"] = body.Name,
+            ["state"] = standIn?.PlayerState ?? (health?.alive ?? true ? "onFoot" : "dead"),
             ["position"] = new[] { body.Position.X, body.Position.Y, body.Position.Z },
             ["rotation"] = new[] { body.EulerAngles.X, body.EulerAngles.Y, body.EulerAngles.Z },
             ["health"] = health?.health,

@@ -18,6 +18,7 @@ public static class GameSounds
     public const string DistantFire = "distant_fire";
     public const string JetFlyBy = "jet_flyby";
     public const string HelicopterLoop = "helicopter_loop";
+    public const string WindLoop = "wind_loop";
     public const string AirRaidSiren = "air_raid_siren";
     public const string Warning = "warning";
     public const string RadioCall = "radio_call";
@@ -57,7 +58,7 @@ public static class GameSounds
     public static bool Exists(string name) => Recipes.ContainsKey(name);
 
     /// <summary>True for the clips meant to play looped (music, rotor, siren).</summary>
-    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop;
+    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or WindLoop;
 
     private static AudioClip Finish(string name, SoundBuffer buffer)
     {
@@ -84,6 +85,7 @@ public static class GameSounds
             [DistantFire] = SoundRecipes.DistantFire,
             [JetFlyBy] = SoundRecipes.JetFlyBy,
             [HelicopterLoop] = SoundRecipes.HelicopterLoop,
+            [WindLoop] = SoundRecipes.WindLoop,
             [AirRaidSiren] = SoundRecipes.AirRaidSiren,
             [Warning] = SoundRecipes.Warning,
             [RadioCall] = SoundRecipes.RadioCall,
