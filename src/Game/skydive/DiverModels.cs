@@ -52,7 +52,7 @@ public static class DiverModels
         K.Box(rig.Head, "Goggles", K.Glass(look.Visor, 0.85f), new Vector3(0f, 0.1f, 0.11f), new Vector3(0.2f, 0.06f, 0.05f));
         if (ponytail)
         {
-            K.Part(rig.Head, "Ponytail", K.Capsule, K.Paint(Color.FromHex("#3b2416")), new Vector3(0f, 0.02f, -0.14f), new Vector3(0.08f, 0.22f, 0.08f), new Vector3(-35f, 0f, 0f));
+            K.Part(rig.Head, "Ponytail", K.Capsule, K.Paint(Color.FromHex("#3b2416")), new Vector3(0f, -0.07f, -0.17f), new Vector3(0.08f, 0.22f, 0.08f), new Vector3(24f, 0f, 0f));
         }
 
         var canopy = BuildCanopy(body, look);

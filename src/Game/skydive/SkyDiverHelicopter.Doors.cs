@@ -32,6 +32,9 @@ public sealed partial class SkyDiverHelicopter
     {
         while (!isDone)
         {
+            // Done when every door is at its end: the last door of a frame gets there first (the counter has grown
+            // most by then), and stopping on it would leave the others short of open.
+            bool allAtEnd = true;
             foreach (var door in doors)
             {
                 if (!door.doorTransform.Exists())
@@ -43,16 +46,10 @@ public sealed partial class SkyDiverHelicopter
                 var from = isOpen ? door.closeAngle : door.openAngle;
                 var to = isOpen ? door.openAngle : door.closeAngle;
                 door.doorTransform!.LocalEulerAngles = MathUtil.Lerp(from, to, tempDoorSpeed / DoorTravel);
-                if (door.doorTransform.LocalEulerAngles == to)
-                {
-                    isDone = true;
-                }
+                allAtEnd &= door.doorTransform.LocalEulerAngles == to;
             }
 
-            if (doors.Count == 0)
-            {
-                isDone = true;
-            }
+            isDone = allAtEnd;
 
             yield return Wait.NextFrame;
         }

@@ -95,6 +95,7 @@ public sealed partial class SkyDiverUI : Behaviour
                 break;
             case SkyDiver.States.Parachute:
                 ChangeInputControls((int)inputType);
+                SetShown(uiElements.updownSlider, true);
                 break;
             case SkyDiver.States.Land:
                 SetShown(uiElements.updownSlider, false);
@@ -149,8 +150,13 @@ public sealed partial class SkyDiverUI : Behaviour
         SetShown(uiElements.parachuteButton, true);
     }
 
+    /// <summary>
+    /// Opens the canopy. The button goes once pressed: a second press would open the canopy over again and move the
+    /// camera on to the wrong follow point.
+    /// </summary>
     public void OnParachuteButtonClick()
     {
+        SetShown(uiElements.parachuteButton, false);
         SetShown(hintEffect, true);
         if (SkyDiveCamera.Exists())
         {

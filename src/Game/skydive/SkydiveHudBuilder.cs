@@ -43,6 +43,7 @@ public static class SkydiveHudBuilder
         BuildReadout(controls);
         hud.hintEffect = W.Label(controls, "Steering Hint", "Steer with W A S D, the stick or the pad  -  slide DESCENT to sink faster",
             Top, new Vector2(0f, -230f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
+        hud.hintEffect.Get<TextLabel>()!.Shadow = true;
         hud.hintEffect.Add<HideAfterSeconds>().seconds = 5f;
         hud.hintEffect.SetActive(false);
         W.Button(controls, "Dive Pause", "II", TopRight, new Vector2(-90f, -70f), new Vector2(100f, 100f), HudColours.Button, hud.OnPauseButtonClick);

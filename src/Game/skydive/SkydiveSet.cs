@@ -123,7 +123,7 @@ public static class SkydiveSet
             FollowPoint(obj, "Follow Free Fall", new Vector3(0f, 5.5f, -5.5f), new Vector3(42f, 0f, 0f)),
             FollowPoint(obj, "Follow Canopy", new Vector3(0f, 4.2f, -10.5f), new Vector3(14f, 0f, 0f)),
             FollowPoint(obj, "Follow Near", new Vector3(0f, 2.3f, -4.6f), new Vector3(14f, 0f, 0f)),
-            FollowPoint(obj, "Follow Door", new Vector3(-0.7f, 1.5f, -1.7f), new Vector3(32f, 18f, 0f)),
+            FollowPoint(obj, "Follow Door", new Vector3(0.75f, 1.65f, -1.25f), new Vector3(36f, -28f, 0f)),
         ];
         obj.Add<DiverAir>();
         obj.Add<DiverWind>().wind = WindSource(obj);
