@@ -42,7 +42,7 @@ public static class SkydiveHudBuilder
         hud.inputControls = [Joystick(controls), Tilt(controls), Arrows(controls)];
         BuildReadout(controls);
         hud.hintEffect = W.Label(controls, "Steering Hint", "Steer with W A S D, the stick or the pad  -  slide DESCENT to sink faster",
-            Top, new Vector2(0f, -230f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
+            Bottom, new Vector2(0f, 80f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
         hud.hintEffect.Get<TextLabel>()!.Shadow = true;
         hud.hintEffect.Add<HideAfterSeconds>().seconds = 5f;
         hud.hintEffect.SetActive(false);
@@ -71,6 +71,12 @@ public static class SkydiveHudBuilder
         W.Label(group, "Descent Label", "DESCENT", Top, new Vector2(0f, -24f), new Vector2(120f, 40f), 24f, HudColours.Accent);
         var slider = W.Slider(group, SliderName, Centre, new Vector2(0f, -20f), new Vector2(60f, 420f), _ => hud.OnSliderValueChange());
         slider.Direction = SliderDirection.BottomToTop;
+        // The factory sizes the knob for a horizontal track; this one stands upright.
+        if (slider.Handle is { } knob)
+        {
+            knob.Size = new Vector2(90f, 90f);
+        }
+
         slider.HandleClicked.Add(hud.OnSliderHandleClick);
         hud.gravitySlider = slider;
         hud.uiElements = hud.uiElements with { updownSlider = group };

@@ -30,6 +30,13 @@ public static class SkydiveReport
             ["handedOver"] = diver.HandedOver,
             ["position"] = new[] { at.X, at.Y, at.Z },
             ["yaw"] = diver.Owner.EulerAngles.Y,
+            ["camera"] = diver.FollowCamera is not { } cam ? null : new Dictionary<string, object?>
+            {
+                ["position"] = new[] { cam.Owner.Position.X, cam.Owner.Position.Y, cam.Owner.Position.Z },
+                ["euler"] = new[] { cam.Owner.EulerAngles.X, cam.Owner.EulerAngles.Y, cam.Owner.EulerAngles.Z },
+                ["target"] = cam.target?.Name,
+                ["moveSpeed"] = cam.moveSpeed,
+            },
             ["helicopter"] = heli is null ? null : new Dictionary<string, object?>
             {
                 ["state"] = heli.currentState.ToString(),

@@ -15,8 +15,9 @@ public static class SkydiveScenery
 {
     public const string FarmsName = "Farms";
 
-    private static readonly Lazy<Material> CloudNear = new(() => new Material(new Color(1f, 1f, 1f)) { Glossiness = 0f }.MakeTransparent(0.62f));
-    private static readonly Lazy<Material> CloudFar = new(() => new Material(new Color(0.93f, 0.95f, 1f)) { Glossiness = 0f }.MakeTransparent(0.45f));
+    // Unlit: a cloud glows with the light it scatters, and would look like grey stone shaded from below.
+    private static readonly Lazy<Material> CloudNear = new(() => new Material(new Color(1f, 1f, 1f)) { Unlit = true, Emission = new Color(0.96f, 0.97f, 1f) }.MakeTransparent(0.6f));
+    private static readonly Lazy<Material> CloudFar = new(() => new Material(new Color(0.93f, 0.95f, 1f)) { Unlit = true, Emission = new Color(0.9f, 0.93f, 0.98f) }.MakeTransparent(0.42f));
 
     public static void Build(SceneObject scene, LevelDefinition level, Vector3 drop)
     {
@@ -29,8 +30,8 @@ public static class SkydiveScenery
         scene.FindDescendant(FarmsName) is { } farms ? [.. farms.Children] : [];
 
     /// <summary>
-    /// Cloud banks between a third and nine tenths of the drop height: a few straddle the line of the fall so the
-    /// diver drops through them, the rest drift wide of the village.
+    /// Cloud banks between a third and nine tenths of the drop height: a few close beside the line of the fall, so
+    /// the diver drops past them, the rest drift wide of the village.
     /// </summary>
     private static void Clouds(SceneObject scene, Vector3 drop)
     {
@@ -42,7 +43,7 @@ public static class SkydiveScenery
             bool onPath = i < 5;
             float height = top * (0.3f + 0.6f * (float)random.NextDouble());
             var at = onPath
-                ? new Vector3(drop.X + (float)(random.NextDouble() * 30 - 15), height, drop.Z + 8f + i * 7f)
+                ? new Vector3(drop.X + (i % 2 == 0 ? -1f : 1f) * (14f + (float)random.NextDouble() * 10f), height, drop.Z + 8f + i * 7f)
                 : new Vector3((float)(random.NextDouble() * 500 - 250), height, (float)(random.NextDouble() * 500 - 250));
             var bank = clouds.CreateChild("Cloud", at);
             int puffs = 3 + random.Next(4);

@@ -63,16 +63,15 @@ public static class SkydiveSet
         diver.uiController = hud;
         BuildFade(world, drop);
 
-        SkydiveScenery.Build(scene, build.Definition, drop.Position);
-        diver.buildings = SkydiveScenery.Farms(scene);
-        diver.water = WaterVolumes(scene, build.Definition);
-        hud.dangerEffect = SkydiveScenery.DangerBeacon(scene);
+        // Scenery is laid out in world coordinates, under an anchor at the world's origin.
+        var land = scene.CreateChild("Scenery");
+        land.Position = System.Numerics.Vector3.Zero;
+        SkydiveScenery.Build(land, build.Definition, drop.Position);
+        diver.buildings = SkydiveScenery.Farms(land);
+        diver.water = WaterVolumes(land, build.Definition);
+        hud.dangerEffect = SkydiveScenery.DangerBeacon(land);
         var danger = diver.water.Length > 0 ? diver.water[0].Position : drop.Position with { Y = 0f };
-        hud.dangerEffectTransforms = [.. Enumerable.Range(1, Globals.LevelCount).Select(n => scene.CreateChild("Danger Level " + n, danger))];
-        foreach (var point in hud.dangerEffectTransforms)
-        {
-            point.Position = danger;
-        }
+        hud.dangerEffectTransforms = [.. Enumerable.Range(1, Globals.LevelCount).Select(n => land.CreateChild("Danger Level " + n, danger))];
 
         diver.collectPlayObjects = CollectPlayObjects;
         build.Piece.State = () => SkydiveReport.StateName(diver);
@@ -121,9 +120,9 @@ public static class SkydiveSet
         diver.cameraFollowTransform =
         [
             FollowPoint(obj, "Follow Free Fall", new Vector3(0f, 5.5f, -5.5f), new Vector3(42f, 0f, 0f)),
-            FollowPoint(obj, "Follow Canopy", new Vector3(0f, 4.2f, -10.5f), new Vector3(14f, 0f, 0f)),
+            FollowPoint(obj, "Follow Canopy", new Vector3(0f, 7.5f, -10f), new Vector3(30f, 0f, 0f)),
             FollowPoint(obj, "Follow Near", new Vector3(0f, 2.3f, -4.6f), new Vector3(14f, 0f, 0f)),
-            FollowPoint(obj, "Follow Door", new Vector3(0.75f, 1.65f, -1.25f), new Vector3(36f, -28f, 0f)),
+            FollowPoint(obj, "Follow Door", new Vector3(1.2f, 2.6f, 2.2f), new Vector3(33f, 209f, 0f)),
         ];
         obj.Add<DiverAir>();
         obj.Add<DiverWind>().wind = WindSource(obj);

@@ -65,6 +65,10 @@ public sealed class LevelFileTests
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"charge\", \"name\": \"C\", \"timer\": -5 } ]", "setPieces[0].timer", "between 1 and 3600")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"cover\", \"name\": \"W\", \"position\": [0, 0, 500] } ]", "setPieces[0].position", "outside the arena")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"ladder\", \"name\": \"L\", \"height\": \"tall\" } ]", "setPieces[0].height", "")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"helicopterDrop\", \"name\": \"D\", \"position\": [0, 5, 0] } ]", "setPieces[0].position", "room to fall")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"helicopterDrop\", \"name\": \"D\", \"position\": [0, 150, 0], \"opening\": \"parachute\" } ]", "setPieces[0].opening", "\"boarding\" or \"door\"")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"helicopterDrop\", \"name\": \"D\", \"position\": [0, 150, 0], \"helipad\": [0, 0, 900] } ]", "setPieces[0].helipad", "outside the arena")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"landingZone\", \"name\": \"Z\", \"radius\": 0 } ]", "setPieces[0].radius", "between 0.5 and 20")]
     public void ABrokenFile_NamesTheFileTheFieldAndTheProblem(string edit, string field, string problem)
     {
         string json = edit.Contains('|') ? Valid.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;

@@ -138,6 +138,7 @@ public sealed class SkydiveLevelOneTests
         var diver = Diver.InstanceIn(mission.World)!;
         var pond = Assert.Single(diver.water);
         Assert.Equal(Diver.WaterTag, pond.Tag);
+        Assert.True(pond.Position.Y < 1f, "the water volume floats at " + pond.Position);
         mission.World.StepSeconds(0.5f);
 
         diver.Owner.Get<Ironcrest.Runtime.Navigation.NavAgent>()!.Enabled = false;
