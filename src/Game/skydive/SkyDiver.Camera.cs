@@ -21,6 +21,9 @@ public sealed partial class SkyDiver
     private int followIndex;
     private bool isSpeedLerp;
 
+    /// <summary>Played on the diver's own source as the canopy opens.</summary>
+    public Ironcrest.Runtime.Audio.AudioClip? canopySound;
+
     public bool IsSpeedLerp => isSpeedLerp;
 
     /// <summary>Ramps the follow camera's move speed up from 0.1 to <see cref="cameraMoveSpeed"/>, replacing a ramp already running.</summary>
@@ -117,6 +120,7 @@ public sealed partial class SkyDiver
         }
 
         startScale = 0f;
+        Owner.Get<Ironcrest.Runtime.Audio.AudioSource>()?.PlayOneShot(canopySound);
         parachuteTransform!.SetActive(true);
         endScale = parachuteTransform.LocalScale.X;
         parachuteTransform.LocalScale = Vector3.Zero;

@@ -92,6 +92,8 @@ public sealed partial class SkyDiver
         Owner.SetParent(null);
         FlayerEffect(false);
         GroundAnimation(isOnGround);
+        // "Y" still holds the walk of the boarding; down on the ground the diver stands until the cover walk.
+        VerticalAnimation(0f);
         currentState = States.Land;
         uiController?.ChangeUI(States.Land);
         if (rb is not null)

@@ -114,6 +114,7 @@ public static class SkydiveSet
         diver.FemalePlayer = female.Body;
         diver.FemalePlayerAvatar = female.Skeleton;
         diver.FemalePlayerParashute = female.Canopy;
+        diver.canopySound = GameSounds.Get(GameSounds.CanopyOpen);
         diver.heliStairsLayer = LayerMask.Of(SkydiveLayers.HeliStairs);
         diver.hitLayer = SkydiveLayers.Ground;
         diver.targetLayer = LayerMask.Of(SkydiveLayers.LandingTarget);

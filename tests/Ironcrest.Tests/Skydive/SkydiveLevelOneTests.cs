@@ -150,6 +150,20 @@ public sealed class SkydiveLevelOneTests
     }
 
     [Fact]
+    public void TeleportDuringTheDive_HandsTheLevelToTheCommandoFirst()
+    {
+        using var mission = MissionWorld.Open(1);
+        var diver = Diver.InstanceIn(mission.World)!;
+        mission.World.StepSeconds(2f);
+
+        Assert.StartsWith("player at", mission.Run("teleport 5 0 5"));
+        Assert.True(diver.HandedOver);
+        Assert.False(diver.Owner.ActiveInHierarchy);
+        Assert.True(mission.Controller.mainController!.ActiveInHierarchy);
+        Assert.Equal(new Vector3(5f, 0f, 5f), mission.Controller.mainController.Position);
+    }
+
+    [Fact]
     public void ChoosingTilt_ShowsOnlyTheSecondSteeringSet()
     {
         using var mission = MissionWorld.Open(1);

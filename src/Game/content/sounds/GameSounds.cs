@@ -19,6 +19,7 @@ public static class GameSounds
     public const string JetFlyBy = "jet_flyby";
     public const string HelicopterLoop = "helicopter_loop";
     public const string WindLoop = "wind_loop";
+    public const string CanopyOpen = "canopy_open";
     public const string AirRaidSiren = "air_raid_siren";
     public const string Warning = "warning";
     public const string RadioCall = "radio_call";
@@ -86,6 +87,7 @@ public static class GameSounds
             [JetFlyBy] = SoundRecipes.JetFlyBy,
             [HelicopterLoop] = SoundRecipes.HelicopterLoop,
             [WindLoop] = SoundRecipes.WindLoop,
+            [CanopyOpen] = SoundRecipes.CanopyOpen,
             [AirRaidSiren] = SoundRecipes.AirRaidSiren,
             [Warning] = SoundRecipes.Warning,
             [RadioCall] = SoundRecipes.RadioCall,

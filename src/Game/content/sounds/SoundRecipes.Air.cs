@@ -34,4 +34,14 @@ public static partial class SoundRecipes
 
         return loop;
     }
+
+    /// <summary>A canopy snapping open: a flutter of fabric rising into a deep whump as the lines take the weight.</summary>
+    public static SoundBuffer CanopyOpen()
+    {
+        const float length = 1.1f;
+        var flutter = Synth.Noise(length, 191, Kind.BandPass, t => 500f + 1400f * t, t => Envelope.AttackDecay(t, 0.25f, 0.12f) * (0.6f + 0.4f * MathF.Sin(2f * MathF.PI * 38f * t)), q: 1.2f, color: NoiseColor.Pink);
+        var whump = Synth.Thump(120f, 48f, 0.7f, 0.18f);
+        var rustle = Synth.Noise(length, 192, Kind.HighPass, _ => 2500f, t => 0.25f * Envelope.AttackDecay(t - 0.3f, 0.02f, 0.3f));
+        return Synth.Mix(length, (flutter, 0f, 0.8f), (whump, 0.28f, 1f), (rustle, 0f, 1f));
+    }
 }
