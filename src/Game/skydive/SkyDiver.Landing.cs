@@ -11,6 +11,9 @@ public sealed partial class SkyDiver
     /// <summary>Seconds the diver stays down after the landing before the cover walk or the handover.</summary>
     public const float AfterLandingWait = 2f;
 
+    /// <summary>Longest walk to the cover point, in seconds, before the handover goes ahead where the diver stands.</summary>
+    public const float CoverWalkLimit = 12f;
+
     private void ParachuteControlStep()
     {
         if (isFocusOn)
@@ -179,11 +182,14 @@ public sealed partial class SkyDiver
 
     private IEnumerator<Wait?> CheckCoverAgent()
     {
+        float walked = 0f;
         while (true)
         {
             yield return Wait.NextFrame;
+            walked += Clock.DeltaTime;
             float near = agent is null ? 0f : agent.StoppingDistance + 0.1f;
-            if (agent is not null && agent.HasPath && agent.RemainingDistance > near)
+            // A walk that cannot close the last few centimetres (a wall, a crowd of soldiers) must not hold the level.
+            if (agent is not null && agent.HasPath && agent.RemainingDistance > near && walked < CoverWalkLimit)
             {
                 continue;
             }
