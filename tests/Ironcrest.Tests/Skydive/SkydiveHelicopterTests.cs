@@ -5,7 +5,8 @@ using Xunit;
 
 namespace Ironcrest.Tests.Skydive;
 
-/// <summary>The skydive helicopter's flight to the drop point and its doors, on a bare world.</summary>
+/// <summary>The skydive helicopter's flight to the drop point and its doors, on a bare world. It looks the diver up through the class-wide cache, hence the collection.</summary>
+[Collection("Statics")]
 public sealed class SkydiveHelicopterTests
 {
     private static (World World, SkyDiverHelicopter Heli, SceneObject Drop) Build(Vector3 drop, float speed = 6f)
