@@ -1,8 +1,10 @@
 using Ironcrest.Game;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Runtime.Diagnostics;
 using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Rendering;
+using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Desktop;
 
@@ -43,6 +45,12 @@ public static class Program
             {
                 Console.Error.WriteLine($"ironcrest: {startError}");
                 return 2;
+            }
+
+            if (options.RandomInputSeed is int randomSeed)
+            {
+                var world = session.World;
+                world.Input.AddSource(new RandomDevices(world.Input, randomSeed));
             }
 
             if (options.Headless)

@@ -5,7 +5,6 @@ using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Platform.Raylib.Rendering;
 using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Hosting;
-using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Desktop;
 
@@ -48,14 +47,16 @@ public static class WindowRunner
         using var releaseRenderer = renderer;
         using var widgets = RaylibUiPainter.Install(world);
         using var audio = RaylibAudioDevice.Install(world);
-        var input = new RaylibInputSource(world.Input) { IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget };
+        var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
         world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
+        window.RegisterCommands(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var frame = new Stopwatch();
-        while (!session.ShouldStop && !window.CloseRequested)
+        // A script's "screenshot P; quit" asks for the picture and the end in one frame: draw one more to take it.
+        while ((!session.ShouldStop || renderer.HasPendingScreenshot) && !window.CloseRequested)
         {
             frame.Restart();
             window.HandleShortcuts();

@@ -3,9 +3,9 @@ using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
-using Ironcrest.Game.Inventory;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
+using Ironcrest.Game.Progress;
 using Ironcrest.Game.Skydive;
 using Ironcrest.Game.Swim;
 using Ironcrest.Runtime.Animation;
@@ -13,6 +13,7 @@ using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
+using PlayerInventory;
 
 namespace Ironcrest.Game;
 
@@ -36,5 +37,6 @@ public static class GameSetup
         SkydiveSetup.Install(world);
         SwimSetup.Install(world);
         InventorySetup.Install(world);
+        ProgressSetup.Install(world);
     }
 }

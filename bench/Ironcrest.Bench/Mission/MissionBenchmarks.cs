@@ -1,5 +1,5 @@
-using Ironcrest.Game;
 using BenchmarkDotNet.Attributes;
+using Ironcrest.Game;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Levels;

@@ -9,6 +9,9 @@ namespace Ironcrest.Game.Frontend;
 /// </summary>
 public sealed class StandInMainMenu : Behaviour
 {
+    /// <summary>The screen that covers the menu while "Game_Play" loads.</summary>
+    public Morvane.Loading? missionLoading;
+
     protected override void OnCreate() => Clock.TimeScale = 1f;
 
     /// <summary>The level after the highest cleared one, at most the last level.</summary>
@@ -18,6 +21,13 @@ public sealed class StandInMainMenu : Behaviour
     {
         Globals.currentLevelNumber = Math.Clamp(level, Globals.FirstLevel, Globals.LevelCount);
         Clock.TimeScale = 1f;
-        World.Scenes.Load(GameController.GamePlayScene);
+        if (missionLoading is null)
+        {
+            World.Scenes.Load(GameController.GamePlayScene);
+            return;
+        }
+
+        missionLoading.Owner.SetActive(true);
+        missionLoading.Level(GameController.GamePlayScene);
     }
 }

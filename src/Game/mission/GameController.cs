@@ -48,6 +48,9 @@ public sealed partial class GameController : Behaviour
     /// <summary>The controller of the loaded scene, or null when there is none; refreshed after every load.</summary>
     public static GameController? Instance => _instance.Exists() ? _instance : null;
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     /// <summary>The controller of <paramref name="world"/>'s loaded scene, looked up once and cached.</summary>
     public static GameController? InstanceIn(World world)
     {
@@ -185,9 +188,39 @@ public sealed partial class GameController : Behaviour
         UpdateStatsAndAchievements(0, false, false, false, false, false, true);
     }
 
-    /// <summary>Where kills, stars, downed aircraft and defused bombs report to. Play records no statistics.</summary>
+    /// <summary>Where kills, stars, downed aircraft and defused bombs report to; passed on to whoever counts progress.</summary>
     public void UpdateStatsAndAchievements(int value, bool enemyKill, bool dinoKill, bool isHeadShot, bool star, bool airCraftDestroyed, bool bombDefused)
     {
+        var events = PlayEvents.In(World);
+        if (enemyKill)
+        {
+            events.Report(PlayEvent.EnemyKill);
+        }
+
+        if (dinoKill)
+        {
+            events.Report(PlayEvent.WaveKill);
+        }
+
+        if (isHeadShot)
+        {
+            events.Report(PlayEvent.HeadShot);
+        }
+
+        if (star)
+        {
+            events.Report(PlayEvent.StarsEarned, value);
+        }
+
+        if (airCraftDestroyed)
+        {
+            events.Report(PlayEvent.AircraftDown);
+        }
+
+        if (bombDefused)
+        {
+            events.Report(PlayEvent.BombDefused);
+        }
     }
 
     public void AddHeadShot()

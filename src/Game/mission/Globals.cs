@@ -1,3 +1,5 @@
+using Ironcrest.Runtime.Core;
+
 namespace Ironcrest.Game.Mission;
 
 /// <summary>
@@ -14,6 +16,7 @@ public class Globals
     public static int currentPlayer;
 
     /// <summary>Back to the values a fresh process starts with.</summary>
+    [StaticReset]
     public static void ResetToStart()
     {
         currentLevelNumber = FirstLevel;

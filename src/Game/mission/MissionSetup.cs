@@ -16,6 +16,8 @@ public static class MissionSetup
     public static void Install(World world)
     {
         PhysicsWorld.Install(world);
+        // The boot scene comes first: a plain start opens on its loading screen.
+        world.Scenes.Register(BootScene.Definition);
         world.Scenes.Register(MainMenuScene.Definition);
         world.Scenes.Register(GamePlayScene.Definition);
         var kinds = SetPieceKinds.In(world);
@@ -34,12 +36,14 @@ public static class MissionSetup
         if (world.Services.Find<DevConsole>() is { } console)
         {
             MissionCommands.Register(world, console);
+            ScreenCommands.Register(world, console);
         }
 
         if (world.Services.Find<RunReport>() is { } report)
         {
             MissionReport.Register(world, report);
             report.AddSection("setPieces", () => SetPieceReport.Build(world));
+            ScreenReport.Register(world, report);
         }
     }
 }

@@ -31,11 +31,13 @@ public sealed class PopUpSystem : Behaviour
         return _instance.Exists() ? _instance : null;
     }
 
-    /// <summary>Drops every handler of both events; for a fresh start in tests.</summary>
+    /// <summary>Drops every handler of both events and the cached instance, for a fresh session.</summary>
+    [StaticReset]
     public static void ClearHandlers()
     {
         YesButton = null;
         NoButton = null;
+        _instance = null;
     }
 
     public void ShowPopUp(string title, string? positiveButtonText, string? negativeButtonText, string? instruction, Sprite? image, bool fullScreen)

@@ -37,6 +37,12 @@ public sealed partial class RFPSUIController
         var controller = GameController.InstanceIn(World);
         int enemies = controller is not null && controller.currentLevel.Exists() ? controller.currentLevel!.TotalEnemies : 0;
         StoreKeys.RecordMissionComplete(Store, Globals.currentLevelNumber, enemies);
+        var events = PlayEvents.In(World);
+        events.Report(PlayEvent.LevelCleared);
+        if (starToGive == 3)
+        {
+            events.Report(PlayEvent.ThreeStarFinish);
+        }
 
         if (IAdsFacade.Find(World) is { } ads)
         {

@@ -56,6 +56,9 @@ public sealed partial class RFPSUIController : Behaviour
     /// <summary>Fired by the shared context button; key locks register and unregister their handlers here.</summary>
     public static event Action? onClick;
 
+    [StaticReset]
+    private static void ResetStatics() => onClick = null;
+
     protected override void OnCreate()
     {
         if (IAdsFacade.Find(World) is { } ads)

@@ -14,6 +14,13 @@ public sealed class SoundController : SoundCueController<SoundController>
 
     public static SoundController? Instance => _instance.Exists() ? _instance : null;
 
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        ResetSurvivor();
+        sensitivity = 0.5f;
+    }
+
     /// <summary>Adds a source whose volume follows the sound volume (its pitch does too, as it always has).</summary>
     public void AddAudioSource(AudioSource source)
     {

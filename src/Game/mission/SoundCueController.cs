@@ -33,7 +33,7 @@ public abstract class SoundCueController<TSelf> : Behaviour where TSelf : SoundC
         return _instance.Exists() ? _instance : null;
     }
 
-    /// <summary>Forgets the surviving controller; for a fresh world in tests.</summary>
+    /// <summary>Forgets the surviving controller, for a fresh session; each closed kind calls it from its own <see cref="StaticResetAttribute"/> method.</summary>
     public static void ResetSurvivor()
     {
         _instance = null;

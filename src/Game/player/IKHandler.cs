@@ -14,6 +14,9 @@ public sealed class IKHandler : Behaviour, IIkPassListener
     public SceneObject? handTarget;
     public AnimationController? anim;
 
+    [StaticReset]
+    private static void ResetStatics() => SharedInstance = null;
+
     protected override void OnFirstRun()
     {
         anim ??= Owner.Get<AnimationController>();

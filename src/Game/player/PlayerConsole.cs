@@ -10,6 +10,10 @@ namespace Ironcrest.Game.Player;
 /// <summary>Developer console commands that move and turn the player on foot.</summary>
 public static class PlayerConsole
 {
+    /// <summary>How far from the origin, on every axis, a console command may put or aim the player; the arenas
+    /// and the skydive fit well inside it, and past it nothing is built and physics loses precision.</summary>
+    public const float WorldBound = 5_000f;
+
     public static void Register(World world, DevConsole console)
     {
         console.Register("teleport", "teleport X Y Z", arguments => Teleport(world, ReadPoint(arguments)));
@@ -104,11 +108,11 @@ public static class PlayerConsole
 
     private static Vector3 ReadPoint(string[] arguments)
     {
-        DevConsole.RequireCount(arguments, 3);
+        DevConsole.RequireCount(arguments, 3, 3);
         return new Vector3(
-            DevConsole.ParseFloat(arguments[0], "X"),
-            DevConsole.ParseFloat(arguments[1], "Y"),
-            DevConsole.ParseFloat(arguments[2], "Z"));
+            DevConsole.ParseFloat(arguments[0], "X", -WorldBound, WorldBound),
+            DevConsole.ParseFloat(arguments[1], "Y", -WorldBound, WorldBound),
+            DevConsole.ParseFloat(arguments[2], "Z", -WorldBound, WorldBound));
     }
 
     private static string Format(Vector3 point) =>

@@ -29,7 +29,6 @@ public static class PlayerReport
         return new Dictionary<string, object?>
         {
             ["name"] = body.Name,
-            ["state"] = standIn?.PlayerState ?? (health?.alive ?? true ? "onFoot" : "dead"),
             ["position"] = new[] { body.Position.X, body.Position.Y, body.Position.Z },
             ["rotation"] = new[] { body.EulerAngles.X, body.EulerAngles.Y, body.EulerAngles.Z },
             ["health"] = health?.health,
@@ -41,6 +40,7 @@ public static class PlayerReport
             ["aiming"] = states?.Aiming ?? false,
             ["firing"] = states?.Firing ?? false,
             ["inCover"] = states?.InCover ?? false,
+            ["state"] = standIn?.PlayerState ?? PlayerMovementState.Of(body),
             ["view"] = View(input.cam?.Get<CameraRig>()),
         };
     }

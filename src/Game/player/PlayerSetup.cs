@@ -1,4 +1,5 @@
 using Ironcrest.Game.Mission.SetPieces;
+using Ironcrest.Game.Player.Controls;
 using Ironcrest.Game.Player.Cover;
 using Ironcrest.Game.Player.Ladders;
 using Ironcrest.Game.Player.Parkour;
@@ -9,18 +10,21 @@ using Ironcrest.Runtime.Hosting;
 namespace Ironcrest.Game.Player;
 
 /// <summary>
-/// What the player on foot adds to a world: the cover, obstacle and ladder set pieces, the "teleport", "lookat" and
-/// "goto" commands and the "player" report section.
+/// What the player adds to a world: the controls (defaults and the player's rebinding), the cover, obstacle, ladder,
+/// chute and hanging set pieces, the "teleport", "lookat", "goto" and "controls" commands and the "player" report section.
 /// </summary>
 public static class PlayerSetup
 {
     public static void Install(World world)
     {
+        ControlSettings.Install(world);
         var kinds = SetPieceKinds.In(world);
         kinds.Register(new CoverWallKind());
         kinds.Register(new ObstacleKind(ObstacleKind.Low));
         kinds.Register(new ObstacleKind(ObstacleKind.High));
         kinds.Register(new LadderKind());
+        kinds.Register(new HangKind());
+        kinds.Register(new SlideKind());
 
         if (world.Services.Find<DevConsole>() is { } console)
         {

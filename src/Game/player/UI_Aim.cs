@@ -40,6 +40,7 @@ public sealed class UI_Aim : Behaviour, IDragTarget, IPressTarget, ILookPad
     /// <summary>Clears the shared look state, as a fresh process would have it.</summary>
     protected override void OnCreate() => cameraRig ??= World.FindFirst<CameraRig>();
 
+    [StaticReset]
     public static void ResetShared()
     {
         canMouseLook = false;

@@ -121,6 +121,10 @@ public sealed partial class SkyDiver : Behaviour, IContactListener, ITriggerList
         return instance.Exists() ? instance : null;
     }
 
+    /// <summary>Forgets the cached diver, for a fresh world.</summary>
+    [StaticReset]
+    public static void ResetInstance() => instance = null;
+
     public bool IsFocusOn => isFocusOn;
 
     public int CameraFollowIndex => cameraFollowIndex;

@@ -1,7 +1,7 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Input;
+using Ironcrest.Game.Player.Controls;
 
 namespace SkyDiver;
 
@@ -9,11 +9,11 @@ public sealed partial class SkyDiverUI
 {
     /// <summary>
     /// Keyboard and gamepad beside the on-screen buttons: the "Jump" control (Space, pad A) jumps when the jump is
-    /// offered and opens the parachute when that is; Escape (pad Start) pauses and resumes.
+    /// offered and opens the parachute when that is; the "Pause" control (Esc, pad Start) pauses and resumes.
     /// </summary>
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetButtonDown(GameControls.Pause))
         {
             if (Shown(pausePanel))
             {

@@ -5,7 +5,7 @@ namespace Ironcrest.Platform.Raylib.Input;
 
 /// <summary>
 /// A snapshot of the keyboard, mouse, touch screen and first gamepad for one frame, in device terms: pixels with
-/// y measured from the top, sticks with y up, triggers 0..1. <see cref="InputMapper"/> turns two snapshots into
+/// y measured from the top, sticks with y up, triggers 0..1. <see cref="DeviceEvents"/> turns two snapshots into
 /// events for the virtual input.
 /// </summary>
 public sealed class DeviceState
@@ -31,6 +31,16 @@ public sealed class DeviceState
 
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
+
+    public float Axis(PadAxis axis) => axis switch
+    {
+        PadAxis.LeftX => LeftStick.X,
+        PadAxis.LeftY => LeftStick.Y,
+        PadAxis.RightX => RightStick.X,
+        PadAxis.RightY => RightStick.Y,
+        PadAxis.LeftTrigger => LeftTrigger,
+        _ => RightTrigger,
+    };
 
     public void CopyTo(DeviceState other)
     {

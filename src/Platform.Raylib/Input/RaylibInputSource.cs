@@ -6,24 +6,15 @@ using static Raylib_cs.Raylib;
 namespace Ironcrest.Platform.Raylib.Input;
 
 /// <summary>
-/// Feeds the virtual input from the window's keyboard, mouse, touch screen and first gamepad (bindings in
-/// <see cref="InputBindings"/>). Reads the devices once per frame at input sampling; also keeps the virtual input's
-/// screen size in step with the window. While <see cref="Suspended"/> (console open, focus lost) every control reads
-/// as released.
+/// Feeds the virtual input from the window's keyboard, mouse, touch screen and first gamepad, as device events
+/// (what they press is the game's control map's business). Reads the devices once per frame at input sampling;
+/// also keeps the virtual input's screen size in step with the window. While <see cref="Suspended"/> (console
+/// open, focus lost) every control reads as released.
 /// </summary>
 public sealed class RaylibInputSource(VirtualInput input) : IInputSource
 {
-    private readonly InputMapper mapper = new();
     private DeviceState previous = new();
     private DeviceState current = new();
-    private double lastTime = GetTime();
-
-    /// <summary>See <see cref="InputMapper.IsOverControl"/>.</summary>
-    public Func<Vector2, bool>? IsOverControl
-    {
-        get => mapper.IsOverControl;
-        set => mapper.IsOverControl = value;
-    }
 
     public bool Suspended { get; set; }
 
@@ -33,9 +24,7 @@ public sealed class RaylibInputSource(VirtualInput input) : IInputSource
         Read(current, Suspended || !IsWindowFocused());
         input.ScreenWidth = current.ScreenWidth;
         input.ScreenHeight = current.ScreenHeight;
-        double now = GetTime();
-        mapper.Map(previous, current, (float)Math.Clamp(now - lastTime, 0.0, 0.1), events);
-        lastTime = now;
+        DeviceEvents.Compare(previous, current, events);
     }
 
     private static void Read(DeviceState state, bool released)

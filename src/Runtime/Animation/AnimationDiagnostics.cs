@@ -39,7 +39,7 @@ internal static class AnimationDiagnostics
 
     private static string Set(World world, string[] args)
     {
-        DevConsole.RequireCount(args, 3);
+        DevConsole.RequireCount(args, 3, 3);
         if (Find(world, args[0]) is not { } controller)
         {
             return NotFound(args[0]);

@@ -6,6 +6,11 @@ namespace Ironcrest.Runtime.Console;
 /// </summary>
 public sealed class ConsoleScript(DevConsole console, IEnumerable<string> lines)
 {
+    /// <summary>The longest wait a script may ask for: an hour at 60 frames a second.</summary>
+    public const int MaxWaitFrames = 216_000;
+
+    public const string WaitUsage = "wait N";
+
     private readonly Queue<string> pending = new(lines);
     private int framesToWait;
 
@@ -26,7 +31,18 @@ public sealed class ConsoleScript(DevConsole console, IEnumerable<string> lines)
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length > 0 && words[0] == "wait")
             {
-                framesToWait = words.Length > 1 && int.TryParse(words[1], out int frames) && frames > 0 ? frames - 1 : 0;
+                // A bad wait is answered as an error and holds nothing back, like any other bad command.
+                try
+                {
+                    DevConsole.RequireCount(words[1..], 1, 1);
+                    framesToWait = DevConsole.ParseInt(words[1], "N", 1, MaxWaitFrames) - 1;
+                }
+                catch (Exception error) when (error is FormatException or ArgumentException)
+                {
+                    answered(line, $"error: {error.Message} (usage: {WaitUsage})");
+                    continue;
+                }
+
                 answered(line, $"waiting {framesToWait + 1} frame(s)");
                 return;
             }

@@ -8,7 +8,9 @@ public sealed partial class World
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/>, in this order:
     /// <list type="number">
-    /// <item>input sampling: the frame's pressed, held and released flags are fixed for the whole frame;</item>
+    /// <item>input sampling: the frame's pressed, held and released flags are fixed for the whole frame; physics-step
+    /// code sees each press and release once, in the first step after it (carried over frames that run no step, and
+    /// dropped while time is stopped);</item>
     /// <item>user interface: pointer events reach widgets, on-screen controls write the virtual input;</item>
     /// <item>first runs of behaviours that became active since the last frame (scene order, class run order first);</item>
     /// <item>physics steps: as many whole fixed steps of 0.02 s as the accumulated scaled time holds (none at time
@@ -31,6 +33,10 @@ public sealed partial class World
         Input.BeginFrame(Clock.UnscaledDeltaTime);
         Systems.Run(FramePhase.UserInterface);
         Lifecycle.RunFirstRuns();
+        if (Clock.TimeScale == 0f)
+        {
+            Input.ForgetStepPresses();
+        }
 
         for (int step = 0; step < steps; step++)
         {

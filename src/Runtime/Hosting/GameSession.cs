@@ -44,7 +44,14 @@ public sealed class GameSession : IDisposable
 
         if (options.RecordFile is not null)
         {
-            recorder = new InputRecorder(world.Input);
+            var recording = recorder = new InputRecorder(world.Input);
+            Console.Executed += (line, _) =>
+            {
+                if (!Console.QueuesInput(line))
+                {
+                    recording.RecordConsoleLine(world.Clock.FrameCount, line);
+                }
+            };
         }
     }
 
@@ -76,6 +83,12 @@ public sealed class GameSession : IDisposable
             return (null, $"data folder {dataDirectory} is not usable: {error.Message}");
         }
 
+        if (UnwritableOutput(options) is { } outputError)
+        {
+            log.Dispose();
+            return (null, outputError);
+        }
+
         ScriptedInput script;
         try
         {
@@ -87,10 +100,37 @@ public sealed class GameSession : IDisposable
             return (null, error.Message);
         }
 
+        // Class-wide values start afresh with every session, as they would in a new process.
+        StaticState.Reset();
         var world = new World(store, log, options.Seed);
         var session = new GameSession(options, world, store, script, output);
         installGame(world);
         return (session, null);
+    }
+
+    /// <summary>An error when a file the run must write at the end has no folder to go to, found before the run starts.</summary>
+    private static string? UnwritableOutput(LaunchOptions options)
+    {
+        foreach (var (flag, file) in new[] { ("--report", options.ReportFile), ("--record", options.RecordFile) })
+        {
+            if (file is null || file == "-" && flag == "--report")
+            {
+                continue;
+            }
+
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is null || !Directory.Exists(folder))
+            {
+                return $"{flag} {file}: the folder {folder} does not exist";
+            }
+
+            if (Directory.Exists(file))
+            {
+                return $"{flag} {file}: is a folder, not a file";
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Opens the first scene: <c>--scene</c> or the first one registered. Returns an error for an unknown scene.</summary>
@@ -125,7 +165,8 @@ public sealed class GameSession : IDisposable
 
     private bool HasScript => execScript is not null || Options.InputFile is not null;
 
-    private bool ScriptsFinished => (execScript?.IsFinished ?? true) && Script.PendingCount == 0;
+    private bool ScriptsFinished =>
+        (execScript?.IsFinished ?? true) && Script.PendingCount == 0 && World.Clock.FrameCount >= Script.FrameTimeCount;
 
     /// <summary>
     /// The length to simulate for the next frame when no real clock decides it: the recorded length when replaying a
@@ -138,14 +179,23 @@ public sealed class GameSession : IDisposable
     {
         frameTimes.Add(frameMilliseconds);
         recorder?.RecordFrameTime(World.Clock.UnscaledDeltaTime);
+        foreach (string line in Script.TakeConsoleLines(World.Clock.FrameCount))
+        {
+            World.Log.Info($"> {line} : {Console.Execute(line)}");
+        }
+
         execScript?.Tick((line, answer) => World.Log.Info($"> {line} : {answer}"));
         fileStore?.SaveIfDue();
     }
 
-    /// <summary>Runs the quit hooks, saves the store and the recording, and writes the report. Returns the exit code.</summary>
+    /// <summary>
+    /// Runs the quit hooks, saves the store and the recording, and writes the report. Returns the exit code: 0, or
+    /// <see cref="OutputFailedExitCode"/> when the recording or the report could not be written.
+    /// </summary>
     public int Finish()
     {
         World.Shutdown();
+        bool written = true;
         if (recorder is not null && Options.RecordFile is not null)
         {
             try
@@ -155,18 +205,23 @@ public sealed class GameSession : IDisposable
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 World.Log.Error($"recording not saved : {error.Message}");
+                System.Console.Error.WriteLine($"ironcrest: recording not written to {Options.RecordFile}: {error.Message}");
+                written = false;
             }
         }
 
         if (Options.ReportFile is not null)
         {
-            WriteReport(Options.ReportFile);
+            written &= WriteReport(Options.ReportFile);
         }
 
-        return 0;
+        return written ? 0 : OutputFailedExitCode;
     }
 
-    private void WriteReport(string target)
+    /// <summary>The exit code of a run whose report or recording could not be written.</summary>
+    public const int OutputFailedExitCode = 1;
+
+    private bool WriteReport(string target)
     {
         var common = new Dictionary<string, object?>
         {
@@ -186,16 +241,18 @@ public sealed class GameSession : IDisposable
         {
             output.Flush();
             System.Console.Out.WriteLine(json);
-            return;
+            return true;
         }
 
         try
         {
             File.WriteAllText(target, json);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            System.Console.Error.WriteLine($"report not written to {target}: {error.Message}");
+            System.Console.Error.WriteLine($"ironcrest: report not written to {target}: {error.Message}");
+            return false;
         }
     }
 

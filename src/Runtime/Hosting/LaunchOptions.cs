@@ -19,8 +19,14 @@ public sealed record LaunchOptions
     public long? ScreenshotFrame { get; init; }
     public string? ExportSoundsDirectory { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>When set, a seeded random player drives every device (soak runs).</summary>
+    public int? RandomInputSeed { get; init; }
     public bool Fullscreen { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>The advertising provider the game uses ("offline" or "house"), or null for its setting.</summary>
+    public string? AdsProvider { get; init; }
 
     public const string Usage = """
         usage: ironcrest [options]
@@ -38,16 +44,25 @@ public sealed record LaunchOptions
           --screenshot-frame N    the frame to capture (default 30)
           --export-sounds DIR     write every synthesized clip as a WAV file and exit
           --seed N                seed of the game's random generator (default 1)
+          --random-input SEED     a seeded random player mashes every key, button, finger and stick
           --fullscreen            start in fullscreen
+          --ads offline|house     advertising: none, or the game's own promotion panels
           --help                  this text
         """;
 
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // A repeated option is a mistake in the caller's script; taking the last value would hide it.
+            if (arg.StartsWith('-') && !given.Add(arg == "-h" ? "--help" : arg))
+            {
+                return (null, $"{arg} is given more than once");
+            }
+
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1] != "-")
@@ -83,6 +98,21 @@ public sealed record LaunchOptions
                     break;
                 case "--seed":
                     options = Number(arg, Value(), int.MinValue, int.MaxValue, v => options with { Seed = (int)v }, ref error);
+                    break;
+                case "--random-input":
+                    options = Number(arg, Value(), int.MinValue, int.MaxValue, v => options with { RandomInputSeed = (int)v }, ref error);
+                    break;
+                case "--ads":
+                    string? provider = Value();
+                    if (provider is "offline" or "house")
+                    {
+                        options = options with { AdsProvider = provider };
+                    }
+                    else
+                    {
+                        error = $"--ads needs \"offline\" or \"house\", got \"{provider}\"";
+                    }
+
                     break;
                 case "--fixed-dt":
                     string? text = Value();

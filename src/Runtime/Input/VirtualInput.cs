@@ -5,8 +5,11 @@ namespace Ironcrest.Runtime.Input;
 /// <summary>
 /// The game's view of input: named axes, named buttons, keys, the mouse wheel and touches. Sources report events
 /// at the start of each frame; on-screen controls write during the UI phase of the same frame. "Pressed" and
-/// "released" mean during this frame and stay fixed for the whole frame, physics steps included. A press in a
-/// frame that ran no physics step is carried to the next step, so step code reading presses never misses one.
+/// "released" mean during this frame in frame code. Physics-step code sees each press and release exactly once: in
+/// the first step after it, whether the frame runs several steps (the later ones do not see it again) or none (it
+/// is carried to the next frame's first step). Presses made while time is stopped are dropped for steps, so a key
+/// pressed on the pause screen does nothing in the world after resuming. Device events reach the virtual buttons
+/// and axes through the <see cref="ControlMap"/> installed with <see cref="UseControls"/>.
 /// </summary>
 public sealed class VirtualInput
 {
@@ -22,6 +25,7 @@ public sealed class VirtualInput
     private readonly List<TouchPoint> touchList = [];
     private readonly List<IInputSource> sources = [];
     private readonly List<InputEvent> frameEvents = [];
+    private readonly HashSet<KeyCode> keysPressedForStep = [];
     private bool inPhysicsStep;
     private long frame;
 
@@ -45,6 +49,21 @@ public sealed class VirtualInput
     public void AddSource(IInputSource source) => sources.Add(source);
 
     public void RemoveSource(IInputSource source) => sources.Remove(source);
+
+    /// <summary>The map in use (its bindings and device state), or null when devices feed only keys and pointers.</summary>
+    public ControlMapper? Controls { get; private set; }
+
+    /// <summary>
+    /// Makes device events drive the virtual controls through <paramref name="map"/> from now on (null: none).
+    /// Buttons and keys the previous map held are released.
+    /// </summary>
+    public ControlMapper? UseControls(ControlMap? map)
+    {
+        var overControl = Controls?.IsOverControl;
+        Controls?.ReleaseEverything();
+        Controls = map is null ? null : new ControlMapper(this, map) { IsOverControl = overControl };
+        return Controls;
+    }
 
     // ---- axes
 
@@ -74,11 +93,13 @@ public sealed class VirtualInput
     /// <summary>True while any holder keeps the button down.</summary>
     public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Holders > 0;
 
-    /// <summary>True when the button went down during this frame (or, in a physics step, since the last step).</summary>
+    /// <summary>True when the button went down during this frame; in a physics step, when it went down since the last step.</summary>
     public bool GetButtonDown(string name) =>
-        buttons.TryGetValue(name, out var b) && (b.PressedThisFrame || (inPhysicsStep && b.PressedForStep));
+        buttons.TryGetValue(name, out var b) && (inPhysicsStep ? b.PressedForStep : b.PressedThisFrame);
 
-    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.ReleasedThisFrame;
+    /// <summary>True when the button came up during this frame; in a physics step, when it came up since the last step.</summary>
+    public bool GetButtonUp(string name) =>
+        buttons.TryGetValue(name, out var b) && (inPhysicsStep ? b.ReleasedForStep : b.ReleasedThisFrame);
 
     /// <summary>One holder presses the button (an on-screen button, a key, a script). Holders are counted.</summary>
     public void PressButton(string name)
@@ -105,6 +126,7 @@ public sealed class VirtualInput
         if (button.Holders == 0)
         {
             button.ReleasedThisFrame = true;
+            button.ReleasedForStep = true;
         }
     }
 
@@ -117,6 +139,7 @@ public sealed class VirtualInput
             {
                 button.Holders = 0;
                 button.ReleasedThisFrame = true;
+                button.ReleasedForStep = true;
             }
         }
     }
@@ -124,7 +147,8 @@ public sealed class VirtualInput
     // ---- keys
 
     public bool GetKey(KeyCode key) => keysHeld.Contains(key);
-    public bool GetKeyDown(KeyCode key) => keysPressed.Contains(key);
+    /// <summary>True when the key went down during this frame; in a physics step, since the last step.</summary>
+    public bool GetKeyDown(KeyCode key) => (inPhysicsStep ? keysPressedForStep : keysPressed).Contains(key);
     public bool GetKeyUp(KeyCode key) => keysReleased.Contains(key);
 
     public IEnumerable<KeyCode> KeysPressedThisFrame => keysPressed;
@@ -157,6 +181,7 @@ public sealed class VirtualInput
             EventApplied?.Invoke(frame, inputEvent);
         }
 
+        Controls?.AfterEvents(unscaledDeltaTime);
         RebuildTouchList();
         foreach (var axis in axes.Values)
         {
@@ -169,10 +194,19 @@ public sealed class VirtualInput
     internal void ExitPhysicsStep()
     {
         inPhysicsStep = false;
+        ForgetStepPresses();
+    }
+
+    /// <summary>Drops the presses and releases waiting for the next physics step (called while time is stopped).</summary>
+    internal void ForgetStepPresses()
+    {
         foreach (var button in buttons.Values)
         {
             button.PressedForStep = false;
+            button.ReleasedForStep = false;
         }
+
+        keysPressedForStep.Clear();
     }
 
     /// <summary>Applies one event now; sources' events go through here at input sampling.</summary>
@@ -193,6 +227,7 @@ public sealed class VirtualInput
                 if (keysHeld.Add(key.Key))
                 {
                     keysPressed.Add(key.Key);
+                    keysPressedForStep.Add(key.Key);
                 }
 
                 break;
@@ -213,6 +248,8 @@ public sealed class VirtualInput
                 ApplyTouch(touch);
                 break;
         }
+
+        Controls?.Handle(inputEvent);
     }
 
     private void ApplyTouch(InputEvent.Touch touch)
@@ -283,5 +320,6 @@ public sealed class VirtualInput
         public bool PressedThisFrame;
         public bool PressedForStep;
         public bool ReleasedThisFrame;
+        public bool ReleasedForStep;
     }
 }

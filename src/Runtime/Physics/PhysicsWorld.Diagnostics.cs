@@ -8,6 +8,10 @@ namespace Ironcrest.Runtime.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // Bounds of the "blast" command: past them bodies leave the world in one step and the solver loses precision.
+    private const float MaxBlastPower = 10_000f;
+    private const float MaxBlastRadius = 100f;
+
     /// <summary>Counts of what the physics world holds right now.</summary>
     public PhysicsStats Stats
     {
@@ -52,10 +56,10 @@ public sealed partial class PhysicsWorld
             console.Register("physics", "physics  (counts of colliders, bodies, triggers, contacts)", _ => Stats.ToString());
             console.Register("blast", "blast X Y Z [POWER] [RADIUS]  (explosion impulse, default 50 N·s over 5 m)", args =>
             {
-                DevConsole.RequireCount(args, 3);
+                DevConsole.RequireCount(args, 3, 5);
                 var centre = new Vector3(DevConsole.ParseFloat(args[0], "X"), DevConsole.ParseFloat(args[1], "Y"), DevConsole.ParseFloat(args[2], "Z"));
-                float power = args.Length > 3 ? DevConsole.ParseFloat(args[3], "POWER") : 50f;
-                float radius = args.Length > 4 ? DevConsole.ParseFloat(args[4], "RADIUS") : 5f;
+                float power = args.Length > 3 ? DevConsole.ParseFloat(args[3], "POWER", 0f, MaxBlastPower) : 50f;
+                float radius = args.Length > 4 ? DevConsole.ParseFloat(args[4], "RADIUS", 0f, MaxBlastRadius) : 5f;
                 return $"blast pushed {Explode(centre, radius, power, 1f)} bodies";
             });
         }

@@ -30,7 +30,7 @@ public static class RenderCommands
 
     private static bool Switch(string[] args)
     {
-        DevConsole.RequireCount(args, 1);
+        DevConsole.RequireCount(args, 1, 1);
         return args[0].ToLowerInvariant() switch
         {
             "on" => true,

@@ -1,14 +1,20 @@
 namespace Ironcrest.Runtime.Scenes;
 
 /// <summary>
-/// An asynchronous scene load. Progress climbs over several frames to 0.9; the switch then happens at the end of
-/// the next frame (once <see cref="AllowSceneActivation"/> is true) and progress reads 1 with <see cref="IsDone"/> set.
+/// An asynchronous scene load. Progress climbs to 0.9 while the scene prepares, one slice of its preparation a
+/// frame; the switch then happens at the end of that frame (once <see cref="AllowSceneActivation"/> is true) and
+/// progress reads 1 with <see cref="IsDone"/> set.
 /// </summary>
 public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(SceneDefinition scene) => Scene = scene;
 
     internal SceneDefinition Scene { get; }
+
+    /// <summary>The scene's remaining preparation, started on the first frame of the load.</summary>
+    internal IEnumerator<float>? Preparation { get; set; }
+
+    public string SceneName => Scene.Name;
 
     public float Progress { get; internal set; }
 

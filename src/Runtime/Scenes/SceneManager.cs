@@ -99,11 +99,32 @@ public sealed class SceneManager
 
     internal void KeepAcrossLoads(SceneObject obj) => obj.Root.MoveRootToScene(Survivors);
 
+    /// <summary>The load in progress, if any.</summary>
+    public SceneLoadOperation? Loading => pendingAsync;
+
     internal void AdvanceAsync()
     {
-        if (pendingAsync is { } op && op.Progress < 0.9f)
+        if (pendingAsync is not { } op || op.Progress >= 0.9f)
+        {
+            return;
+        }
+
+        if (op.Scene.Prepare is not { } prepare)
         {
             op.Progress = MathF.Min(0.9f, op.Progress + AsyncProgressPerFrame);
+            return;
+        }
+
+        op.Preparation ??= prepare(world).GetEnumerator();
+        if (op.Preparation.MoveNext())
+        {
+            // Held just under 0.9 until the preparation ends, so the switch never comes before its last slice.
+            op.Progress = MathF.Min(0.89f, 0.9f * Math.Clamp(op.Preparation.Current, 0f, 1f));
+        }
+        else
+        {
+            op.Preparation.Dispose();
+            op.Progress = 0.9f;
         }
     }
 

@@ -10,8 +10,10 @@ namespace Ironcrest.Runtime.Storage;
 /// A store kept in a JSON file. Changes are saved soon after they happen (at most once per
 /// <see cref="SaveDelay"/>, when the host calls <see cref="SaveIfDue"/>) and at exit. Every save writes a temporary
 /// file, flushes it to disk and renames it over the old one, so a crash at any moment leaves the old or the new
-/// file whole. A file that cannot be read is moved aside as a backup, a warning is logged, and play starts from
-/// defaults.
+/// file whole. Only finite numbers are stored. At load, entries that cannot be read (a wrong type, null, a number
+/// out of range, a duplicate key) are dropped one by one with a warning, the readable ones are kept, and the original
+/// file is copied aside as <c>store.json.corrupt-TIME</c>; a file that is not a store at all is moved aside and play
+/// starts from defaults.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
@@ -81,6 +83,23 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         {
             log.Error($"store not saved : {path} ({error.Message})");
         }
+        finally
+        {
+            // A save that failed half way leaves no temporary file behind; the old store stays whole.
+            TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next save overwrites it.
+        }
     }
 
     private JsonObject ToJson()
@@ -106,53 +125,61 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             return;
         }
 
+        StoreFileReader.Result read;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new FormatException("the file is not a JSON object");
-            if (root["values"] is not JsonObject values)
-            {
-                throw new FormatException("no \"values\" object");
-            }
-
-            foreach (var (key, node) in values)
-            {
-                Values[key] = ParseValue(key, node);
-            }
+            read = StoreFileReader.Read(File.ReadAllText(path));
         }
-        catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException)
         {
-            Values.Clear();
-            RecoveredBackupPath = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(path, RecoveredBackupPath, overwrite: true);
-            }
-            catch (IOException moveError)
-            {
-                log.Error($"unreadable store could not be moved aside : {moveError.Message}");
-            }
-
+            RecoveredBackupPath = KeepAside(move: true);
             log.Warning($"store unreadable, starting from defaults : {path} ({error.Message}); kept as {RecoveredBackupPath}");
+            return;
+        }
+
+        foreach (var (key, value) in read.Values)
+        {
+            Values[key] = value;
+        }
+
+        if (read.Problems.Count > 0)
+        {
+            // The original stays beside the store as it was; the readable keys are written back at once so the
+            // next launch reads a clean file.
+            RecoveredBackupPath = KeepAside(move: false);
+            log.Warning($"store partly unreadable : {path}: {string.Join("; ", read.Problems)}; "
+                + $"kept {read.Values.Count} readable key(s), the original is kept as {RecoveredBackupPath}");
+            Changed();
+            Flush();
         }
     }
 
-    private static StoredValue ParseValue(string key, JsonNode? node)
+    /// <summary>Moves or copies the store file to a fresh <c>store.json.corrupt-TIME</c> name, and returns that name.</summary>
+    private string KeepAside(bool move)
     {
-        if (node is JsonObject entry && entry.Count == 1)
+        string stamp = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string backup = stamp;
+        for (int n = 1; File.Exists(backup); n++)
         {
-            var (type, value) = entry.First();
-            switch (type)
-            {
-                case "int":
-                    return StoredValue.Of(value!.GetValue<int>());
-                case "float":
-                    return StoredValue.Of(value!.GetValue<float>());
-                case "string":
-                    return StoredValue.Of(value!.GetValue<string>());
-            }
+            backup = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
-        throw new FormatException($"key \"{key}\" has no int, float or string value");
+        try
+        {
+            if (move)
+            {
+                File.Move(path, backup);
+            }
+            else
+            {
+                File.Copy(path, backup);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"unreadable store could not be kept aside as {backup} : {error.Message}");
+        }
+
+        return backup;
     }
 }

@@ -23,7 +23,16 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+    /// <summary>Stores a finite number; throws <see cref="ArgumentOutOfRangeException"/> for NaN or an infinity, which no save could hold.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"\"{key}\" can only hold a finite number");
+        }
+
+        Set(key, StoredValue.Of(value));
+    }
 
     public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
 

@@ -8,11 +8,23 @@ public class InputTests
     private sealed class StepReader : Behaviour
     {
         public int PressesSeenInSteps;
+        public int ReleasesSeenInSteps;
+        public int KeyPressesSeenInSteps;
         protected internal override void OnPhysicsStep()
         {
             if (Input.GetButtonDown("Interact"))
             {
                 PressesSeenInSteps++;
+            }
+
+            if (Input.GetButtonUp("Interact"))
+            {
+                ReleasesSeenInSteps++;
+            }
+
+            if (Input.GetKeyDown(KeyCode.X))
+            {
+                KeyPressesSeenInSteps++;
             }
         }
     }
@@ -55,11 +67,55 @@ public class InputTests
         Assert.Equal(1, reader.PressesSeenInSteps);
     }
 
+    // Frames far shorter than the 20 ms step (several frames per step), equal to it, and far longer (several
+    // steps per frame); the press and release land in one frame or in two.
+    [Theory]
+    [InlineData(1f / 240f, 1)]
+    [InlineData(1f / 240f, 3)]
+    [InlineData(0.02f, 1)]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.1f, 2)]
+    public void StepCode_SeesEachPressAndReleaseExactlyOnce_AtAnyFrameRate(float frameTime, int heldFrames)
+    {
+        var world = World.CreateHeadless();
+        var reader = world.CreateObject("r").Add<StepReader>();
+        var script = new ScriptedInput();
+        world.Input.AddSource(script);
+        world.Step(frameTime);
+        for (int press = 1; press <= 3; press++)
+        {
+            script.Hold(world.Clock.FrameCount + 1, "Interact", heldFrames);
+            script.HoldKey(world.Clock.FrameCount + 1, KeyCode.X, heldFrames);
+            world.StepSeconds(0.3f, frameTime);
+            Assert.Equal((press, press, press), (reader.PressesSeenInSteps, reader.ReleasesSeenInSteps, reader.KeyPressesSeenInSteps));
+        }
+    }
+
+    [Fact]
+    public void PressWhileTimeIsStopped_IsNotReplayedToStepsAfterResuming()
+    {
+        var world = World.CreateHeadless();
+        var reader = world.CreateObject("r").Add<StepReader>();
+        var script = new ScriptedInput();
+        world.Input.AddSource(script);
+        world.Clock.TimeScale = 0f;
+        script.Hold(1, "Interact", 1);
+        world.StepFrames(3);
+        world.Clock.TimeScale = 1f;
+        world.StepFrames(10);
+        Assert.Equal(0, reader.PressesSeenInSteps);
+    }
+
     [Theory]
     [InlineData("not json", "not valid JSON")]
     [InlineData("""{"events":[{"hold":"Fire1"}]}""", "events[0]: missing \"frame\"")]
     [InlineData("""{"events":[{"frame":1,"key":"NoSuchKey"}]}""", "unknown key")]
     [InlineData("""{"events":[{"frame":1,"jump":true}]}""", "no known event")]
+    [InlineData("""{"events":[{"frame":1,"key":"77"}]}""", "unknown key")]
+    [InlineData("""{"events":[{"frame":1,"paddown":"Turbo"}]}""", "unknown pad button")]
+    [InlineData("""{"events":[{"frame":1,"paddown":"3"}]}""", "unknown pad button")]
+    [InlineData("""{"events":[{"frame":1,"padaxis":"LeftX"}]}""", "missing \"value\"")]
+    [InlineData("""{"events":[{"frame":1,"mousedown":"None"}]}""", "unknown mouse button")]
     public void BadScript_IsRejectedWithAMessageNamingTheProblem(string json, string expected)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(json));
@@ -73,6 +129,11 @@ public class InputTests
         var script = new ScriptedInput();
         script.Hold(2, "Jump", 2);
         script.Drag(3, 1, 900, 400, 50, -20, 4);
+        script.Add(4, new InputEvent.MouseDown(MouseButtons.Right));
+        script.Add(5, new InputEvent.PadDown(PadButton.West));
+        script.Add(5, new InputEvent.PadMove(PadAxis.LeftY, 0.75f));
+        script.Add(6, new InputEvent.PadUp(PadButton.West));
+        script.Add(7, new InputEvent.MouseUp(MouseButtons.Right));
         world.Input.AddSource(script);
         using var recorder = new InputRecorder(world.Input);
         string path = Path.GetTempFileName();
@@ -86,6 +147,7 @@ public class InputTests
         replayWorld.StepFrames(10);
         second.Save(again);
         Assert.Equal(File.ReadAllText(path), File.ReadAllText(again));
-        Assert.True(recorder.Count > 5);
+        Assert.True(recorder.Count > 10);
+        Assert.Contains("\"padaxis\": \"LeftY\"", File.ReadAllText(path));
     }
 }

@@ -65,6 +65,34 @@ public class SceneTests
     }
 
     [Fact]
+    public void AsyncLoad_RunsThePreparationOneSliceAFrame_WhileTheOldSceneRuns()
+    {
+        var world = TwoScenes();
+        var slices = new List<long>();
+        IEnumerable<float> Prepare(World w)
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                slices.Add(w.Clock.FrameCount);
+                yield return i / 4f;
+            }
+        }
+
+        world.Scenes.Register(new SceneDefinition("Prepared", w => w.CreateObject("prepared")) { Prepare = Prepare });
+        var op = world.Scenes.LoadAsync("Prepared")!;
+        var progress = new List<float>();
+        for (int i = 0; i < 6 && !op.IsDone; i++)
+        {
+            world.Step(WorldStepping.Frame);
+            progress.Add(op.Progress);
+        }
+
+        Assert.Equal(4, slices.Distinct().Count());
+        Assert.Equal([0.225f, 0.45f, 0.675f, 0.89f, 1f], progress, (a, b) => MathF.Abs(a - b) < 1e-5f);
+        Assert.NotNull(world.FindByName("prepared"));
+    }
+
+    [Fact]
     public void UnknownScene_IsLoggedAndIgnored()
     {
         var world = TwoScenes();

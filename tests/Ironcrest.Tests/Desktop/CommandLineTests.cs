@@ -76,7 +76,7 @@ public class CommandLineTests
     public void ExecScript_WaitsFramesBetweenCommands_AndDrivesVirtualInput()
     {
         using var run = new ExecutableRun();
-        var (code, report) = run.Run("--headless", "--exec", "timescale 0.5; wait 30; store set Seen 1; quit");
+        var (code, report) = run.Run("--headless", "--scene", "Main_Menu", "--exec", "timescale 0.5; wait 30; store set Seen 1; quit");
         Assert.Equal(0, code);
         Assert.Equal(1, (int)report!["store"]!["Seen"]!);
         Assert.InRange((int)report["frames"]!, 31, 33);

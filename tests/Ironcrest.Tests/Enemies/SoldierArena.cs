@@ -88,7 +88,7 @@ internal sealed class SoldierArena
     /// <summary>A mission controller playing one kill-count level, so enemy deaths are counted.</summary>
     public LevelHandler AddKillCountLevel(int totalEnemies)
     {
-        Globals.ResetToStart();
+        StaticState.Reset();
         var level = World.CreateObject("Level");
         level.SetActive(false);
         var handler = level.Add<LevelHandler>();

@@ -30,6 +30,17 @@ public sealed class ConsoleCommandTests
         Assert.StartsWith(answerStart, MissionWorld.Open(1).Run(command));
 
     [Fact]
+    public void DamageFromTheConsole_KeepsHealthBetweenZeroAndItsMaximum()
+    {
+        using var mission = MissionWorld.Open(4);
+        Assert.Equal("player health 70", mission.Run("damage_player 30"));
+        Assert.Equal("player health 100", mission.Run("damage_player -1e30"));
+        Assert.Equal("player health 0", mission.Run("damage_player 1e30"));
+        mission.World.StepSeconds(2.1f);
+        Assert.Equal(MissionState.Failed, mission.Controller.State);
+    }
+
+    [Fact]
     public void Level_LoadsGamePlayAtThatLevelAtFullSpeed()
     {
         using var mission = MissionWorld.Open(1);
@@ -42,7 +53,7 @@ public sealed class ConsoleCommandTests
     }
 
     [Fact]
-    public void MainMenuLevelButton_PlaysThatLevel()
+    public void MainMenuLevelButton_PlaysThatLevel_ThroughTheMissionLoadingScreen()
     {
         using var mission = MissionWorld.Open(1);
         mission.World.Scenes.Load(Ironcrest.Game.Content.Scenes.MainMenuScene.Name);
@@ -50,7 +61,10 @@ public sealed class ConsoleCommandTests
 
         var button = mission.World.FindByName("Level 3")!.Get<Ironcrest.Runtime.UI.Button>()!;
         button.Click.Invoke();
-        mission.World.StepFrames(2);
+        mission.World.StepFrames(3);
+        Assert.True(mission.World.FindByName("Mission Loading Screen")!.ActiveInHierarchy);
+        Assert.Equal(Ironcrest.Game.Content.Scenes.MainMenuScene.Name, mission.World.Scenes.Active.Name);
+        mission.World.StepFrames(60);
 
         Assert.Equal(3, Globals.currentLevelNumber);
         Assert.Equal(3, mission.Controller.level);

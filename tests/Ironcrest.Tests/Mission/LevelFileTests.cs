@@ -1,6 +1,6 @@
+using Ironcrest.Game;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
-using Ironcrest.Game;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
@@ -20,7 +20,7 @@ public sealed class LevelFileTests
         """;
 
     /// <summary>The set-piece kinds of a world set up as the game sets one up.</summary>
-    private static readonly SetPieceKinds Kinds = GameKinds();
+    internal static readonly SetPieceKinds Kinds = GameKinds();
 
     private static SetPieceKinds GameKinds()
     {
@@ -69,6 +69,9 @@ public sealed class LevelFileTests
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"helicopterDrop\", \"name\": \"D\", \"position\": [0, 150, 0], \"opening\": \"parachute\" } ]", "setPieces[0].opening", "\"boarding\" or \"door\"")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"helicopterDrop\", \"name\": \"D\", \"position\": [0, 150, 0], \"helipad\": [0, 0, 900] } ]", "setPieces[0].helipad", "outside the arena")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"landingZone\", \"name\": \"Z\", \"radius\": 0 } ]", "setPieces[0].radius", "between 0.5 and 20")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"obstacleLow\", \"name\": \"V\", \"size\": [3, 2, 0.6] } ]", "setPieces[0].size", "vaulted")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"hang\", \"name\": \"H\", \"load\": \"piano\" } ]", "setPieces[0].load", "piano")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"slide\", \"name\": \"S\", \"height\": 8, \"length\": 4 } ]", "setPieces[0].height", "steeper than 45")]
     public void ABrokenFile_NamesTheFileTheFieldAndTheProblem(string edit, string field, string problem)
     {
         string json = edit.Contains('|') ? Valid.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;

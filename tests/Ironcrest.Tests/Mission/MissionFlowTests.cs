@@ -57,6 +57,25 @@ public sealed class MissionFlowTests
     }
 
     [Fact]
+    public void GamePlayLoadedWhileTheClockIsStopped_StartsTheLevelRunning()
+    {
+        // A failed level stops the clock; a restart or home button that only loads a scene must not inherit that.
+        using var mission = MissionWorld.Open(4);
+        mission.Run("damage_player 200");
+        mission.World.StepSeconds(3f);
+        Assert.Equal(0f, mission.World.Clock.TimeScale);
+
+        mission.World.Scenes.Load(Ironcrest.Game.Content.Scenes.GamePlayScene.Name);
+        mission.World.StepFrames(2);
+        string countdown = mission.Hud.remainingDetonateTime!.Text;
+        mission.World.StepSeconds(2f);
+
+        Assert.Equal(1f, mission.World.Clock.TimeScale);
+        Assert.Equal(MissionState.Running, mission.Controller.State);
+        Assert.NotEqual(countdown, mission.Hud.remainingDetonateTime!.Text);
+    }
+
+    [Fact]
     public void Pause_FreezesTheCountdown_AndResumeContinuesFromTheSameValue()
     {
         using var mission = MissionWorld.Open(4);

@@ -4,42 +4,48 @@ using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Input;
 using Morvane;
 
 namespace Ironcrest.Tests.Mission;
 
 /// <summary>
-/// A headless world with the mission spine installed and "Game_Play" open at a level. Resets every class-wide
-/// value the mission keeps, before and after.
+/// A headless session of the whole game with "Game_Play" open at a level. Class-wide values are reset before and
+/// after.
 /// </summary>
 public sealed class MissionWorld : IDisposable
 {
-    private MissionWorld(World world, DevConsole console)
-    {
-        World = world;
-        Console = console;
-    }
+    private readonly GameTestSession session;
 
-    public World World { get; }
-    public DevConsole Console { get; }
+    private MissionWorld(GameTestSession session) => this.session = session;
+
+    public World World => session.World;
+    public DevConsole Console => session.Session.Console;
+
+    /// <summary>The session's scripted input, as <c>--input</c> and the console's input commands fill it.</summary>
+    public ScriptedInput Script => session.Session.Script;
 
     public GameController Controller => GameController.InstanceIn(World)!;
     public RFPSUIController Hud => Controller.uiController!;
     public LevelHandler Level => Controller.currentLevel!;
     public Health Player => Controller.mainController!.Get<Health>()!;
 
+    /// <summary>Opens "Game_Play" at <paramref name="level"/> through the game's own set-up; <paramref name="beforeLoad"/> runs just before the scene loads.</summary>
     public static MissionWorld Open(int level, Action<World>? beforeLoad = null)
     {
-        ResetStatics();
-        var world = World.CreateHeadless();
-        var console = new DevConsole();
-        world.Services.Set(console);
-        GameSetup.Install(world);
-        beforeLoad?.Invoke(world);
-        Globals.currentLevelNumber = level;
-        world.Scenes.LoadImmediately(GamePlayScene.Name);
-        world.Step(WorldStepping.Frame);
-        return new MissionWorld(world, console);
+        var session = GameTestSession.Start(
+            ["--scene", GamePlayScene.Name, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            test => beforeLoad?.Invoke(test.World));
+        session.World.Step(WorldStepping.Frame);
+        return new MissionWorld(session);
+    }
+
+    /// <summary>"Main_Menu" in a session whose data folder is <paramref name="dataFolder"/>, kept when it ends.</summary>
+    public static MissionWorld OpenMenu(string dataFolder)
+    {
+        var session = GameTestSession.Start(["--scene", MainMenuScene.Name], keepDataIn: dataFolder);
+        session.World.Step(WorldStepping.Frame);
+        return new MissionWorld(session);
     }
 
     public string Run(string command) => Console.Execute(command);
@@ -58,15 +64,5 @@ public sealed class MissionWorld : IDisposable
 
     public bool Shown(SceneObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;
 
-    public static void ResetStatics()
-    {
-        Globals.ResetToStart();
-        PopUpSystem.ClearHandlers();
-        Morvane.SoundController.ResetSurvivor();
-        Ironcrest.Game.Mission.FrontEnd.SoundController.ResetSurvivor();
-        Morvane.SoundController.sensitivity = 0.5f;
-        GamePlayScene.LevelDirectory = Ironcrest.Game.Mission.Levels.LevelLoader.DefaultDirectory;
-    }
-
-    public void Dispose() => ResetStatics();
+    public void Dispose() => session.Dispose();
 }

@@ -1,17 +1,25 @@
 using System.Numerics;
+using Ironcrest.Game.Player.Controls;
 using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Input;
 
 namespace Ironcrest.Tests.Platform;
 
-/// <summary>Device snapshots fed through the mapper into a real world's virtual input, one frame at a time.</summary>
+/// <summary>
+/// Device snapshots turned into device events and fed through the game's default controls into a real world's
+/// virtual input, one frame at a time.
+/// </summary>
 public class InputMappingTests
 {
     private readonly World world = World.CreateHeadless();
     private readonly FakeDevices devices = new();
 
-    public InputMappingTests() => world.Input.AddSource(devices);
+    public InputMappingTests()
+    {
+        world.Input.AddSource(devices);
+        world.Input.UseControls(GameControls.Defaults);
+    }
 
     private VirtualInput Input => world.Input;
 
@@ -100,7 +108,7 @@ public class InputMappingTests
         Assert.Equal(TouchPhase.Ended, Input.Touches[0].Phase);
         Assert.False(Input.GetButton("Fire1"));
 
-        devices.Mapper.IsOverControl = p => p.X < 200f;
+        Input.Controls!.IsOverControl = p => p.X < 200f;
         Frame(d =>
         {
             d.Mouse = MouseButtons.Left;
@@ -141,10 +149,11 @@ public class InputMappingTests
         Assert.True(Input.GetButton("Fire1"));
         Assert.True(Input.GetButtonDown("Jump"));
         Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Input.GetButtonDown("Pause"));
 
         Frame(d => d.RightStick = new Vector2(1f, 0f));
         var look = Assert.Single(Input.Touches);
-        Assert.Equal((InputMapper.StickLookFinger, TouchPhase.Began), (look.FingerId, look.Phase));
+        Assert.Equal((ControlMapper.StickLookFinger, TouchPhase.Began), (look.FingerId, look.Phase));
         Frame();
         Assert.True(Input.Touches[0].Delta.X > 0f, "the right stick drags its finger to the right");
         Frame(d => d.RightStick = Vector2.Zero);
@@ -159,13 +168,11 @@ public class InputMappingTests
     {
         private DeviceState previous = new();
 
-        public InputMapper Mapper { get; } = new();
-
         public DeviceState Next { get; } = new();
 
         public void Collect(long frame, List<InputEvent> events)
         {
-            Mapper.Map(previous, Next, 1f / 60f, events);
+            DeviceEvents.Compare(previous, Next, events);
             var snapshot = new DeviceState();
             Next.CopyTo(snapshot);
             previous = snapshot;

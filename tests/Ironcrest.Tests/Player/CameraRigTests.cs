@@ -10,7 +10,7 @@ namespace Ironcrest.Tests.Player;
 [Collection("Statics")]
 public sealed class CameraRigTests : IDisposable
 {
-    public void Dispose() => UI_Aim.ResetShared();
+    public void Dispose() => StaticState.Reset();
 
     [Fact]
     public void Look_ClampsPitch_WrapsYaw_AndStopsWhenTheFingerLifts()

@@ -12,24 +12,16 @@ namespace Ironcrest.Tests.Player;
 [Collection("Statics")]
 public sealed class GamePlayTests : IDisposable
 {
+    private readonly GameTestSession session = GameTestSession.Start(["--scene", "Game_Play", "--level", "4"]);
     private readonly World world;
 
     public GamePlayTests()
     {
-        Globals.ResetToStart();
-        Globals.currentLevelNumber = 4;
-        UI_Aim.ResetShared();
-        world = World.CreateHeadless();
-        GameSetup.Install(world);
-        world.Scenes.LoadImmediately("Game_Play");
+        world = session.World;
         world.StepFrames(2);
     }
 
-    public void Dispose()
-    {
-        Globals.ResetToStart();
-        UI_Aim.ResetShared();
-    }
+    public void Dispose() => session.Dispose();
 
     private SceneObject Player => PlayerConsole.FindPlayer(world)!.Owner;
 

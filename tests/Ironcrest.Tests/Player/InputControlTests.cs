@@ -9,7 +9,7 @@ namespace Ironcrest.Tests.Player;
 [Collection("Statics")]
 public sealed class InputControlTests : IDisposable
 {
-    public void Dispose() => UI_Aim.ResetShared();
+    public void Dispose() => StaticState.Reset();
 
     [Fact]
     public void Sprint_IsAToggle_ThatPinsForwardAndReleasesIt()
@@ -37,6 +37,24 @@ public sealed class InputControlTests : IDisposable
         scene.Tap("ToggleMovement");
         Assert.True(scene.States.ToggleRun);
         Assert.Equal(2f, scene.States.Speed);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(15)]
+    public void ToggleMovement_FlipsOncePerPress_HoweverLongItIsHeld(int heldFrames)
+    {
+        var scene = new PlayerScene();
+        foreach (bool expected in new[] { true, false })
+        {
+            scene.Send(new InputEvent.ButtonDown("ToggleMovement"));
+            scene.World.StepFrames(heldFrames - 1);
+            Assert.Equal(expected, scene.States.ToggleRun);
+            scene.Send(new InputEvent.ButtonUp("ToggleMovement"));
+            scene.World.StepFrames(2);
+            Assert.Equal(expected, scene.States.ToggleRun);
+        }
     }
 
     [Fact]

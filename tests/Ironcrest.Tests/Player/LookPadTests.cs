@@ -8,9 +8,9 @@ namespace Ironcrest.Tests.Player;
 [Collection("Statics")]
 public sealed class LookPadTests : IDisposable
 {
-    public LookPadTests() => UI_Aim.ResetShared();
+    public LookPadTests() => StaticState.Reset();
 
-    public void Dispose() => UI_Aim.ResetShared();
+    public void Dispose() => StaticState.Reset();
 
     [Fact]
     public void RestingFinger_KeepsReportingTheLastDelta_LiftingItStopsTheLook()

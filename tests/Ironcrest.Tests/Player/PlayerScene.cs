@@ -13,7 +13,7 @@ public sealed class PlayerScene
 {
     public PlayerScene(Vector3? start = null)
     {
-        UI_Aim.ResetShared();
+        StaticState.Reset();
         World = World.CreateHeadless();
         World.Input.AddSource(queued);
         PhysicsWorld.Install(World);

@@ -1,3 +1,6 @@
+// Formatting leaves this table alone (see .editorconfig), and so would the nullable checks without this line.
+#nullable enable
+
 using System.Numerics;
 using Ironcrest.Runtime.UI;
 

@@ -28,7 +28,7 @@ public static class RigShowcaseScene
         world.Scenes.Register(new SceneDefinition(Name, Build));
         world.Services.Find<DevConsole>()?.Register("rigview", "rigview 0-17", args =>
         {
-            DevConsole.RequireCount(args, 1);
+            DevConsole.RequireCount(args, 1, 1);
             return Frame(world, int.TryParse(args[0], out int n) ? n : -1) ? $"framing {args[0]}" : "error: rigview takes 0 (all), 1-8 and 10-17 (poses) or 9 (soldier)";
         });
     }

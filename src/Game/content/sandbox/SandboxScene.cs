@@ -24,7 +24,7 @@ public static class SandboxScene
         world.Scenes.Register(new SceneDefinition(Name, Build));
         world.Services.Find<DevConsole>()?.Register("sky", "sky day|dusk|night|overcast", args =>
         {
-            DevConsole.RequireCount(args, 1);
+            DevConsole.RequireCount(args, 1, 1);
             return ApplySky(world, args[0]) ? $"sky set to {args[0]}" : $"error: unknown sky \"{args[0]}\" ({string.Join(", ", SkyNames)})";
         });
     }

@@ -31,6 +31,6 @@ public static class EnvironmentBuilder
         var floor = parking.CreateChild("Parking Floor", new Vector3(0f, -0.5f, 0f));
         floor.Add<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
         var mainCamera = SceneLooks.Build(world, root);
-        return new SceneEnvironment([seaNorth, seaSouth], mainCamera, overview, parking);
+        return new SceneEnvironment(root, [seaNorth, seaSouth], mainCamera, overview, parking);
     }
 }

@@ -1,4 +1,5 @@
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Ads;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
@@ -17,10 +18,16 @@ public static class GamePlayScene
     /// <summary>Where the level files are read from; tests point it elsewhere.</summary>
     public static string LevelDirectory { get; set; } = LevelLoader.DefaultDirectory;
 
-    public static SceneDefinition Definition { get; } = new(Name, Build);
+    [StaticReset]
+    private static void ResetStatics() => LevelDirectory = LevelLoader.DefaultDirectory;
+
+    public static SceneDefinition Definition { get; } = new(Name, Build) { Prepare = GamePlayPreparation.Run };
 
     private static void Build(World world)
     {
+        // A level is always entered at full speed, whatever the screen before it left the clock at.
+        world.Clock.TimeScale = 1f;
+        AdsSetup.Ensure(world);
         GameSound.Build(world);
         var environment = EnvironmentBuilder.Build(world);
         var controllerObject = world.CreateObject("Game Controller");
@@ -32,10 +39,11 @@ public static class GamePlayScene
         controller.playerTempPos = environment.ParkingSpot;
 
         var kinds = SetPieceKinds.In(world);
+        var prepared = world.Services.Find<GamePlayPreparation>();
         var levelsRoot = world.CreateObject("Levels");
         for (int number = 1; number <= Globals.LevelCount; number++)
         {
-            var loaded = LevelLoader.LoadLevel(LevelDirectory, number, kinds);
+            var loaded = prepared?.Take(number) ?? LevelLoader.LoadLevel(LevelDirectory, number, kinds);
             foreach (var error in loaded.Errors)
             {
                 world.Log.Error("level file : " + error);
@@ -46,7 +54,9 @@ public static class GamePlayScene
             controller.levels.Add(handler);
         }
 
+        DayNightLook.Build(world, environment.Root, levelsRoot);
         controller.uiController = HudBuilder.Build(world, controller);
-        PlayerSpawn.JoinMissionHud(world, controller.uiController);
+        PlayerSpawn.JoinMissionHud(world, controller, controller.uiController);
+        ScreenFaderLook.Build(world);
     }
 }

@@ -21,7 +21,6 @@ public static class LevelBuilder
         var root = world.CreateObject("Level " + number, parent);
         root.SetActive(false);
 
-        root.Add<LevelAtmosphere>().night = definition.timeOfDay == "night";
         var layout = root.Add<LevelLayout>();
         layout.Definition = definition;
         layout.Errors = loaded.Errors;

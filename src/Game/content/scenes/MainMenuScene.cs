@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Ads;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 using Ironcrest.Runtime.UI;
@@ -13,10 +15,22 @@ public static class MainMenuScene
 {
     public const string Name = GameController.MainMenuScene;
 
-    public static SceneDefinition Definition { get; } = new(Name, Build);
+    public static SceneDefinition Definition { get; } = new(Name, Build) { Prepare = Prepare };
+
+    /// <summary>An asynchronous load makes the menu's sounds first, one a frame, the long theme last.</summary>
+    private static IEnumerable<float> Prepare(World world)
+    {
+        string[] sounds = [GameSounds.UiClick, GameSounds.Swipe, GameSounds.Coins, GameSounds.MenuMusic];
+        for (int i = 0; i < sounds.Length; i++)
+        {
+            GameSounds.Get(sounds[i]);
+            yield return (i + 1f) / sounds.Length;
+        }
+    }
 
     private static void Build(World world)
     {
+        AdsSetup.Ensure(world);
         var root = UiFactory.Canvas(world, "Main Menu").Owner;
         var menu = root.Add<StandInMainMenu>();
         var centre = new Vector2(0.5f, 0.5f);
@@ -30,6 +44,20 @@ public static class MainMenuScene
             W.Button(root, "Level " + level, "LEVEL " + level, centre, new Vector2((level - 3) * 300f, -200f),
                 new Vector2(260f, 110f), HudColours.ButtonAlt, () => menu.PlayLevel(chosen));
         }
+
+        var openAchievements = W.Button(root, "Achievements", "ACHIEVEMENTS", centre, new Vector2(-260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
+        var openStatistics = W.Button(root, "Statistics", "STATISTICS", centre, new Vector2(260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
+        // Built after the menu's buttons, so the screens draw over them.
+        var (achievements, statistics) = ProgressScreensLook.Build(world, root);
+        openAchievements.Click.Add(() => achievements.Owner.SetActive(true));
+        openStatistics.Click.Add(() => statistics.Owner.SetActive(true));
+
+        var loadingScreen = LoadingScreenLook.Build(root, "Mission Loading Screen", tip: world.Random.Range(0, 100));
+        loadingScreen.Root.SetActive(false);
+        var loading = loadingScreen.Root.Add<Morvane.Loading>();
+        loading.loadingBar = loadingScreen.Bar;
+        loading.loadingText = loadingScreen.Text;
+        menu.missionLoading = loading;
 
         FrontEndSound.Build(world);
     }

@@ -147,15 +147,25 @@ public static partial class PropLooks
         Solid(o, new Vector3(s.X + 0.3f, s.Y, s.Z + 0.3f));
     }
 
+    /// <summary>The tag of a street lamp; the night sky switches on each lamp's child of this name.</summary>
+    public const string StreetLightTag = "StreetLight";
+    public const string LampLightName = "Lamp Light";
+
     private static void Lamp(SceneObject o, Vector3 s)
     {
+        o.Tag = StreetLightTag;
         var pole = K.Paint(K.Hex("#3c4146"), 0.4f);
         K.Part(o, "Pole", K.Cylinder, pole, new Vector3(0f, s.Y * 0.5f, 0f), new Vector3(0.18f, s.Y, 0.18f));
         K.Box(o, "Arm", pole, new Vector3(0.5f, s.Y - 0.1f, 0f), new Vector3(1.1f, 0.1f, 0.12f));
-        var head = K.Box(o, "Lamp Head", K.Glow(K.Hex("#ffe7a8")), new Vector3(1f, s.Y - 0.25f, 0f), new Vector3(0.5f, 0.16f, 0.3f));
-        head.Get<MeshRenderer>()!.CastShadows = false;
-        var glow = o.CreateChild("Lamp Light", new Vector3(1f, s.Y - 0.6f, 0f));
-        glow.Add(new Light { Kind = LightKind.Point, Color = K.Hex("#ffd98a"), Intensity = 1.6f, Range = 14f, CastShadows = false });
+        K.Box(o, "Lamp Head", K.Paint(K.Hex("#9a9480"), 0.6f), new Vector3(1f, s.Y - 0.24f, 0f), new Vector3(0.5f, 0.16f, 0.3f)).Get<MeshRenderer>()!.CastShadows = false;
+
+        // Dark by day; the night sky switches the glow on.
+        var lit = o.CreateChild(LampLightName);
+        lit.SetActive(false);
+        var bulb = K.Box(lit, "Lamp Bulb", K.Glow(K.Hex("#ffe7a8")), new Vector3(1f, s.Y - 0.33f, 0f), new Vector3(0.44f, 0.03f, 0.26f));
+        bulb.Get<MeshRenderer>()!.CastShadows = false;
+        lit.CreateChild("Lamp Glow", new Vector3(1f, s.Y - 0.6f, 0f))
+            .Add(new Light { Kind = LightKind.Point, Color = K.Hex("#ffd98a"), Intensity = 1.6f, Range = 14f, CastShadows = false });
         var collider = o.Add<CapsuleCollider>();
         collider.Radius = 0.15f;
         collider.Height = s.Y;

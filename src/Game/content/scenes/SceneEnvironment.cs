@@ -3,4 +3,4 @@ using Ironcrest.Runtime.Core;
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>The shared objects of "Game_Play" the mission controller refers to.</summary>
-public sealed record SceneEnvironment(SceneObject[] Sea, SceneObject? MainCamera, SceneObject? OverviewCamera, SceneObject ParkingSpot);
+public sealed record SceneEnvironment(SceneObject Root, SceneObject[] Sea, SceneObject? MainCamera, SceneObject? OverviewCamera, SceneObject ParkingSpot);

@@ -17,7 +17,7 @@ public static class SoundCommands
             console.Register("sound list", "sound list", _ => string.Join(", ", GameSounds.Names));
             console.Register("sound play", "sound play NAME", args =>
             {
-                DevConsole.RequireCount(args, 1);
+                DevConsole.RequireCount(args, 1, 1);
                 if (!GameSounds.Exists(args[0]))
                 {
                     return $"error: no sound \"{args[0]}\" (see \"sound list\")";
@@ -29,8 +29,8 @@ public static class SoundCommands
             });
             console.Register("sound volume", "sound volume 0..1", args =>
             {
-                DevConsole.RequireCount(args, 1);
-                audio.MasterVolume = DevConsole.ParseFloat(args[0], "volume");
+                DevConsole.RequireCount(args, 1, 1);
+                audio.MasterVolume = DevConsole.ParseFloat(args[0], "volume", 0f, 1f);
                 return $"master volume {audio.MasterVolume.ToString(CultureInfo.InvariantCulture)}";
             });
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironcrest.Game.Combat;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 
@@ -12,13 +13,12 @@ public static class MissionCommands
         console.Register("kill_all", "kill_all", _ => KillLiving(world, int.MaxValue));
         console.Register("kill", "kill N", args =>
         {
-            DevConsole.RequireCount(args, 1);
-            int count = DevConsole.ParseInt(args[0], "N");
-            return count < 0 ? "error: N must not be negative" : KillLiving(world, count);
+            DevConsole.RequireCount(args, 1, 1);
+            return KillLiving(world, DevConsole.ParseInt(args[0], "N", 0, int.MaxValue));
         });
         console.Register("god", "god 1|0", args =>
         {
-            DevConsole.RequireCount(args, 1);
+            DevConsole.RequireCount(args, 1, 1);
             if (args[0] is not ("1" or "0"))
             {
                 return "error: god takes 1 or 0";
@@ -34,19 +34,19 @@ public static class MissionCommands
         });
         console.Register("damage_player", "damage_player X", args =>
         {
-            DevConsole.RequireCount(args, 1);
+            DevConsole.RequireCount(args, 1, 1);
             float damage = DevConsole.ParseFloat(args[0], "X");
             if (MissionQueries.PlayerHealth(world) is not { } player)
             {
                 return "error: no player in this scene";
             }
 
-            player.Takedamage(damage);
+            Hurt(player, damage);
             return "player health " + player.health.ToString("0.##", CultureInfo.InvariantCulture);
         });
         console.Register("level", "level N", args =>
         {
-            DevConsole.RequireCount(args, 1);
+            DevConsole.RequireCount(args, 1, 1);
             int level = DevConsole.ParseInt(args[0], "N");
             if (level < Globals.FirstLevel || level > Globals.LevelCount)
             {
@@ -60,6 +60,18 @@ public static class MissionCommands
         });
         console.Register("pause", "pause", _ => WithHud(world, hud => hud.OnPauseButtonClick(), "paused"));
         console.Register("resume", "resume", _ => WithHud(world, hud => hud.OnResumeBtnOnClick(), "resumed"));
+    }
+
+    /// <summary>Damage from the console (negative heals) that leaves health between 0 and the player's maximum.</summary>
+    private static void Hurt(Health player, float damage)
+    {
+        if (damage < 0f)
+        {
+            player.health = Math.Max(player.health, Math.Min(player.maxHealth, player.health - damage));
+            return;
+        }
+
+        player.Takedamage(Math.Min(damage, Math.Max(player.health, 0f)));
     }
 
     private static string KillLiving(World world, int count)

@@ -8,6 +8,9 @@ public sealed class SoundController : SoundCueController<SoundController>
 {
     public static SoundController? Instance => _instance.Exists() ? _instance : null;
 
+    [StaticReset]
+    private static void ResetStatics() => ResetSurvivor();
+
     protected override void OnCreate() => GetSoundList();
 
     /// <summary>Every audio source in the loaded scenes, except the music source, follows the sound volume.</summary>

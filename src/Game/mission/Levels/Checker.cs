@@ -5,6 +5,9 @@ internal sealed class Checker(string file, float halfExtent)
 {
     public List<LevelError> Errors { get; } = [];
 
+    /// <summary>The arena's full width, the bound of every block's extents.</summary>
+    public float ArenaSize => halfExtent * 2f;
+
     public bool That(bool holds, string field, string problem)
     {
         if (!holds)
@@ -44,6 +47,15 @@ internal sealed class Checker(string file, float halfExtent)
         if (values is not null)
         {
             Point(values, field);
+        }
+    }
+
+    /// <summary>A list of at most <paramref name="limit"/> entries (a missing list is reported by <see cref="Each{T}"/>).</summary>
+    public void AtMost<T>(List<T>? items, int limit, string field)
+    {
+        if (items is not null)
+        {
+            That(items.Count <= limit, field, "has " + items.Count + " entries; at most " + limit + " are allowed");
         }
     }
 

@@ -18,6 +18,7 @@ public static class LevelLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         NumberHandling = JsonNumberHandling.Strict,
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>The folder the game's level files are copied to beside the executable.</summary>

@@ -13,7 +13,7 @@ public static class LevelValidator
     public static readonly IReadOnlySet<string> PropTypes = new HashSet<string>
     {
         "building", "house", "wall", "crate", "sandbags", "vehicle", "truck", "tree", "palm", "fence", "tower",
-        "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge",
+        "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge", "road",
     };
 
     public static readonly IReadOnlySet<string> TimesOfDay = new HashSet<string> { "day", "night" };
@@ -21,6 +21,15 @@ public static class LevelValidator
     public static readonly IReadOnlySet<string> Grounds = new HashSet<string> { "grass", "sand", "concrete", "dirt" };
 
     public static readonly IReadOnlySet<string> Weapons = new HashSet<string> { "rifle", "pistol" };
+
+    // Limits that keep a level within what builds and runs in memory and time; the shipped levels use a fraction.
+    public const int MaxSoldiers = 100;
+    public const int MaxEnemyGroups = 20;
+    public const int MaxWaypoints = 32;
+    public const int MaxProps = 500;
+    public const int MaxSetPieces = 300;
+    public const int MaxWaterAreas = 8;
+    public const float MaxWaterExtent = 1_000f;
 
     public static List<LevelError> Validate(string file, LevelDefinition level, int expectedNumber, SetPieceKinds kinds)
     {
@@ -49,20 +58,25 @@ public static class LevelValidator
             CheckObjectives(check, level);
         }
 
+        check.AtMost(level.props, MaxProps, "props");
         check.Each(level.props, "props", (prop, at) =>
         {
             check.That(PropTypes.Contains(prop.type), at + ".type", "unknown prop type \"" + prop.type + "\"");
+            check.NotNull(prop.color, at + ".color");
             CheckBlock(check, prop.position, prop.size, prop.color, at);
         });
+        check.AtMost(level.water, MaxWaterAreas, "water");
         check.Each(level.water, "water", (water, at) =>
         {
             check.Vector(water.position, 3, at + ".position");
             if (check.Vector(water.size, 2, at + ".size"))
             {
-                check.That(water.size[0] > 0f && water.size[1] > 0f, at + ".size", "both extents must be more than 0");
+                check.That(water.size.All(v => v is > 0f and <= MaxWaterExtent), at + ".size",
+                    "both extents must be more than 0 and at most " + MaxWaterExtent + " metres");
             }
         });
         check.Each(level.ObjsToHide, "ObjsToHide", (name, at) => check.Text(name, at));
+        check.AtMost(level.setPieces, MaxSetPieces, "setPieces");
         kinds.Validate(check, level.setPieces);
 
         return check.Errors;
@@ -71,6 +85,9 @@ public static class LevelValidator
     private static void CheckGroups(Checker check, LevelDefinition level)
     {
         check.That(level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
+        check.AtMost(level.enemyGroups, MaxEnemyGroups, "enemyGroups");
+        int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
+        check.That(soldiers <= MaxSoldiers, "enemyGroups", "hold " + soldiers + " soldiers; a level holds at most " + MaxSoldiers);
         check.That(level.WavesIndex.Count >= level.enemyGroups.Count, "WavesIndex",
             "has " + level.WavesIndex.Count + " entries for " + level.enemyGroups.Count + " groups; every group needs one");
         check.Each(level.enemyGroups, "enemyGroups", (group, at) =>
@@ -86,6 +103,7 @@ public static class LevelValidator
                 check.Point(soldier.position, soldierAt + ".position");
                 check.That(Weapons.Contains(soldier.weapon), soldierAt + ".weapon", "must be \"rifle\" or \"pistol\"");
                 check.That(soldier.health >= 1f, soldierAt + ".health", "must be at least 1");
+                check.AtMost(soldier.waypoints, MaxWaypoints, soldierAt + ".waypoints");
                 check.Each(soldier.waypoints, soldierAt + ".waypoints", (point, pointAt) => check.Point(point, pointAt));
                 check.That(soldier.sight >= 5f && soldier.sight <= 80f, soldierAt + ".sight", "must lie between 5 and 80");
                 check.That(soldier.roam >= 0f && soldier.roam <= 40f, soldierAt + ".roam", "must lie between 0 and 40");
@@ -96,7 +114,7 @@ public static class LevelValidator
         for (int i = 0; i < level.WavesIndex.Count && i < groups - 1; i++)
         {
             int needed = level.WavesIndex[i];
-            int inGroup = level.enemyGroups[i].soldiers?.Count ?? 0;
+            int inGroup = level.enemyGroups[i]?.soldiers?.Count ?? 0;
             check.That(needed >= 1 && needed <= inGroup, "WavesIndex[" + i + "]",
                 "is " + needed + "; group " + i + " has " + inGroup + " soldiers, so the next group would never be released");
         }
@@ -109,7 +127,7 @@ public static class LevelValidator
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {
-            int soldiers = level.enemyGroups.Sum(g => g.soldiers?.Count ?? 0);
+            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
             check.That(goals.TotalEnemies >= 1 && goals.TotalEnemies <= soldiers, "objectives.TotalEnemies",
                 "is " + goals.TotalEnemies + " but the level has " + soldiers + " soldiers");
         }
@@ -127,13 +145,14 @@ public static class LevelValidator
         }
     }
 
-    /// <summary>A box standing on the arena: its base point, three positive extents and an optional #rrggbb colour.</summary>
+    /// <summary>A box standing on the arena: its base point, three positive extents no larger than the arena, and an optional #rrggbb colour.</summary>
     internal static void CheckBlock(Checker check, float[]? position, float[]? size, string? color, string at)
     {
         check.Point(position, at + ".position");
         if (check.Vector(size, 3, at + ".size"))
         {
-            check.That(size!.All(v => v > 0f), at + ".size", "every extent must be more than 0");
+            check.That(size!.All(v => v > 0f && v <= check.ArenaSize), at + ".size",
+                "every extent must be more than 0 and at most the arena size, " + check.ArenaSize + " metres");
         }
 
         check.That(string.IsNullOrEmpty(color) || PropColor.TryParse(color, out _), at + ".color", "must be #rrggbb, not \"" + color + "\"");

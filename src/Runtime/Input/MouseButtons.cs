@@ -1,0 +1,11 @@
+namespace Ironcrest.Runtime.Input;
+
+/// <summary>Mouse buttons held.</summary>
+[Flags]
+public enum MouseButtons
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Middle = 4,
+}
