@@ -1,4 +1,5 @@
 using System.Numerics;
+using Generic;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
@@ -143,7 +144,7 @@ public sealed partial class SkyDiver
         }
         else
         {
-            ScreenFade.Fade(World);
+            ScreenFader.InstanceIn(World)?.Fade();
             NextController(true);
         }
     }
@@ -204,7 +205,7 @@ public sealed partial class SkyDiver
             break;
         }
 
-        ScreenFade.Fade(World);
+        ScreenFader.InstanceIn(World)?.Fade();
         yield return Wait.Seconds(1f);
         NextController(true);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Animation;
+using Generic;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Sequences;
@@ -132,7 +133,7 @@ public sealed partial class SkyDiverHelicopter : Behaviour
         Owner.LocalRotation = Rotation.Lerp(Owner.LocalRotation, lookRotation, MathUtil.Clamp01(Clock.FixedDeltaTime));
         if (arrived)
         {
-            ScreenFade.Fade(World);
+            ScreenFader.InstanceIn(World)?.Fade();
             Owner.LocalRotation = targetPostion.LocalRotation;
             SkyDiver.InstanceIn(World)?.ReadyForJump();
             currentState = States.Jump;

@@ -19,7 +19,7 @@ namespace Ironcrest.Game.Skydive;
 
 /// <summary>
 /// Builds a level's skydive opening on its "helicopterDrop" piece: the helicopter on its pad, the diver with both
-/// models and four camera follow points, the follow camera with its speed lines, the skydive HUD and its fade, the
+/// models and four camera follow points, the follow camera with its speed lines, the skydive HUD, the
 /// sky (clouds, far farm buildings) and the water the diver must not come down in.
 /// </summary>
 public static class SkydiveSet
@@ -61,7 +61,6 @@ public static class SkydiveSet
         hud.SkyDiveCamera = camera;
         hud.HeliCamera = HeliCamera(heli);
         diver.uiController = hud;
-        BuildFade(world, drop);
 
         // Scenery is laid out in world coordinates, under an anchor at the world's origin.
         var land = scene.CreateChild("Scenery");
@@ -196,16 +195,6 @@ public static class SkydiveSet
         obj.Add(new ColorGrading { Enabled = false, Saturation = 1.2f, Contrast = 1.12f, Tint = new Color(1f, 0.93f, 0.84f) });
         obj.SetActive(false);
         return obj;
-    }
-
-    private static void BuildFade(World world, SceneObject drop)
-    {
-        var canvas = UiFactory.Canvas(world, "SkydiveFade", sortOrder: 40, drop).Owner;
-        var fade = canvas.Add<ScreenFade>();
-        fade.cover = UiFactory.Image(canvas, "Fade", null, UiColor.Clear);
-        fade.cover.RaycastTarget = false;
-        fade.cover.Rect.Stretch();
-        fade.cover.Owner.SetActive(false);
     }
 
     /// <summary>A trigger over each of the level's water surfaces, tagged "Water", for the diver to come down in.</summary>
