@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
@@ -26,7 +27,7 @@ public static class PlayerConsole
         world.FindAll<InputControl>().FirstOrDefault(input => input.Owner.Tag == "Player");
 
     /// <summary>
-    /// The player character for a command that moves it: when an opening stands in for the commando (the skydive),
+    /// The player character for a command that moves it: when an opening plays before the commando (the skydive),
     /// the opening hands the level over first.
     /// </summary>
     public static InputControl? TakePlayer(World world)
@@ -36,12 +37,12 @@ public static class PlayerConsole
             return player;
         }
 
-        if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
+        if (world.FindFirst<IPlayerOpening>() is not { } opening)
         {
             return null;
         }
 
-        standIn.HandBack();
+        opening.HandBack();
         return FindPlayer(world);
     }
 
@@ -49,7 +50,13 @@ public static class PlayerConsole
     {
         if (TakePlayer(world) is not { } player)
         {
-            return "error: no player in the scene";
+            if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
+            {
+                return "error: no player in the scene";
+            }
+
+            standIn.MoveTo(point);
+            return "player at " + Format(point);
         }
 
         player.Owner.Position = point;
@@ -91,7 +98,13 @@ public static class PlayerConsole
     {
         if (TakePlayer(world) is not { } player)
         {
-            return "error: no player in the scene";
+            if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
+            {
+                return "error: no player in the scene";
+            }
+
+            standIn.TurnToward(point);
+            return "looking at " + Format(point);
         }
 
         var body = player.Owner;

@@ -30,6 +30,7 @@ public static class PlayerFactory
     public static SceneObject Build(World world, PlayerLook look, CameraRig rig, PlayerHudWidgets hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody)
     {
         PhysicsWorld.Install(world);
+        ShotEffects.Install(world);
         var root = world.CreateObject("Commando " + look.Name);
         root.SetActive(false);
         root.Tag = Health.PlayerTag;
@@ -72,7 +73,7 @@ public static class PlayerFactory
         var weapons = root.Add<WeaponControl>();
         PlayerAnchors.Build(root, body.Skeleton, weapons);
         FistVolumes.Build(body.Skeleton, weapons, health);
-        ArmWeapons(root, weapons);
+        ArmWeapons(root, weapons, rig);
         AddAimProbes(root);
 
         var readouts = root.Add<UIControl>();
@@ -85,19 +86,33 @@ public static class PlayerFactory
         return root;
     }
 
-    private static void ArmWeapons(SceneObject root, WeaponControl weapons)
+    /// <summary>The M1911 in the pistol slot and the long gun chosen in the loadout in the rifle slot.</summary>
+    private static void ArmWeapons(SceneObject root, WeaponControl weapons, CameraRig rig)
     {
-        weapons.Pistol = BuildGun(root, "Pistol", GunTuning.Pistol, GunModels.BuildPistol, PlayerSounds.PistolShot);
-        weapons.Rifle = BuildGun(root, "Rifle", GunTuning.Rifle, GunModels.BuildRifle, PlayerSounds.RifleShot);
-        weapons.MuzzleFlash = ShotEffects.MuzzleFlash;
-        weapons.hitEffect = ShotEffects.BodyHit;
-        weapons.missEffect = ShotEffects.Miss;
-        weapons.BrickEffect = ShotEffects.Brick;
-        weapons.MetalEffect = ShotEffects.Metal;
-        weapons.woodEffect = ShotEffects.Wood;
-        weapons.waterEffect = ShotEffects.Water;
-        weapons.glassEffect = ShotEffects.Glass;
-        weapons.dirtEffect = ShotEffects.Dirt;
+        var pistol = LoadoutGuns.All[0];
+        weapons.Pistol = BuildGun(root, "Pistol", pistol.Tuning, pistol.Build, PlayerSounds.PistolShot);
+        var longGun = LoadoutGuns.LongGun(root.World.Store);
+        weapons.Rifle = BuildGun(root, "Rifle", longGun.Tuning, longGun.Build, LoadoutGuns.SoundOf(longGun));
+        if (longGun.Tuning.FiresRockets)
+        {
+            weapons.Rifle.Get<WeaponInfo>()!.projectile = root.World.Templates.Find(RocketTemplates.RocketName) ?? RocketTemplates.Rocket;
+        }
+
+        if (longGun.Tuning.ZoomFieldOfView is { } zoom)
+        {
+            rig.cameraSettings.zoomFieldOfView = zoom;
+        }
+
+        var effects = root.World.Templates;
+        weapons.MuzzleFlash = effects.Get(WeaponTemplates.MuzzleFlash);
+        weapons.hitEffect = effects.Get(WeaponTemplates.BodyHit);
+        weapons.missEffect = effects.Get(WeaponTemplates.MissImpact);
+        weapons.BrickEffect = effects.Get(WeaponTemplates.BrickImpact);
+        weapons.MetalEffect = effects.Get(WeaponTemplates.MetalImpact);
+        weapons.woodEffect = effects.Get(WeaponTemplates.WoodImpact);
+        weapons.waterEffect = effects.Get(WeaponTemplates.WaterImpact);
+        weapons.glassEffect = effects.Get(WeaponTemplates.GlassImpact);
+        weapons.dirtEffect = effects.Get(WeaponTemplates.DirtImpact);
         weapons.AudioVolume = 0.9f;
         weapons.missEffectDestroyTime = 1f;
     }

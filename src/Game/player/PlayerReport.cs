@@ -9,9 +9,9 @@ public static class PlayerReport
 {
     public static object? Build(World world)
     {
-        var standIn = world.FindFirst<IPlayerStandIn>();
+        var opening = world.FindFirst<IPlayerOpening>();
         var input = PlayerConsole.FindPlayer(world);
-        if (input is null && standIn is not null)
+        if (input is null && opening is not null)
         {
             // The commando waits, switched off, while the opening plays: report it as it stands.
             input = Mission.GameController.InstanceIn(world)?.mainController?.Get<InputControl>();
@@ -34,13 +34,14 @@ public static class PlayerReport
             ["health"] = health?.health,
             ["alive"] = health?.alive ?? true,
             ["slot"] = weapons?.CurrentSlot,
+            ["gun"] = weapons?.CurrentGun?.Get<WeaponInfo>()?.Tuning?.Name,
             ["pistol"] = Gun(weapons?.PistolInfo),
             ["rifle"] = Gun(weapons?.RifleInfo),
             ["shotsFired"] = weapons?.ShotsFired,
             ["aiming"] = states?.Aiming ?? false,
             ["firing"] = states?.Firing ?? false,
             ["inCover"] = states?.InCover ?? false,
-            ["state"] = standIn?.PlayerState ?? PlayerMovementState.Of(body),
+            ["state"] = opening?.PlayerState ?? PlayerMovementState.Of(body),
             ["view"] = View(input.cam?.Get<CameraRig>()),
         };
     }

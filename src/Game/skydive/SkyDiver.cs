@@ -16,7 +16,7 @@ namespace SkyDiver;
 /// The state machine is the <c>Controller</c> sequence, one step a frame.
 /// </summary>
 [RunOrder(-20)]
-public sealed partial class SkyDiver : Behaviour, IContactListener, ITriggerListener, IPlayerStandIn
+public sealed partial class SkyDiver : Behaviour, IContactListener, ITriggerListener, IPlayerOpening
 {
     public enum States
     {

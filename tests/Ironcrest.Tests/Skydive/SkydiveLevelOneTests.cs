@@ -19,7 +19,7 @@ public sealed class SkydiveLevelOneTests
     {
         using var mission = MissionWorld.Open(1);
         var diver = Diver.InstanceIn(mission.World)!;
-        Assert.Equal("skydive", mission.World.FindFirst<IPlayerStandIn>()?.PlayerState);
+        Assert.Equal("skydive", mission.World.FindFirst<IPlayerOpening>()?.PlayerState);
 
         SkydiveRun.ClickWhenShown(mission, SkydiveHudBuilder.JumpButtonName, 60f);
         Assert.True(SkydiveRun.StepUntil(mission, () => diver.currentState == Diver.States.FreeFall, 3f));
@@ -32,7 +32,7 @@ public sealed class SkydiveLevelOneTests
         var commando = mission.Controller.mainController!;
         Assert.True(commando.ActiveInHierarchy);
         Assert.True(Vector3.Distance(Flat(commando.Position), Flat(diver.Owner.Position)) < 0.5f);
-        Assert.Null(mission.World.FindFirst<IPlayerStandIn>());
+        Assert.Null(mission.World.FindFirst<IPlayerOpening>());
         Assert.Equal(1f, mission.World.Clock.TimeScale);
 
         mission.Run("kill_all");
