@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ironcrest.Runtime.Animation;
 using Generic;
+using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Sequences;

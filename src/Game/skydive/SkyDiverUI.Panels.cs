@@ -1,7 +1,7 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
-using Ironcrest.Runtime.Core;
 using Ironcrest.Game.Player.Controls;
+using Ironcrest.Runtime.Core;
 
 namespace SkyDiver;
 
