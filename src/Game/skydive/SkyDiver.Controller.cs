@@ -57,6 +57,9 @@ public sealed partial class SkyDiver
         }
     }
 
+    private const float BoardingWalkSpeed = 1.6f;
+    private const float BoardingJogSpeed = 3.4f;
+
     private void Begin()
     {
         if (autoCam is not null)
@@ -167,6 +170,18 @@ public sealed partial class SkyDiver
 
     private void WalkToHelicopter()
     {
+        // Holding forward hurries the walk to the ladder into a jog.
+        bool hurry = Input.GetAxisRaw("Vertical") > 0.5f;
+        if (agent is not null)
+        {
+            agent.Speed = hurry ? BoardingJogSpeed : BoardingWalkSpeed;
+        }
+
+        if (anim is not null)
+        {
+            anim.Speed = hurry ? BoardingJogSpeed / BoardingWalkSpeed : 1f;
+        }
+
         if (heliController is null || !IsRaycastHitGround(forwardHitDistance, heliStairsLayer, Owner.Position, Owner.Forward))
         {
             return;
