@@ -3,6 +3,7 @@ using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Inventory;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
@@ -38,5 +39,6 @@ public static class GameSetup
         SwimSetup.Install(world);
         InventorySetup.Install(world);
         ProgressSetup.Install(world);
+        FrontendSetup.Install(world);
     }
 }
