@@ -47,7 +47,8 @@ public sealed partial class MenuController
     /// <summary>The start reward message: shown 0.8 s after the menu on a first launch.</summary>
     public void GiveStartRewardPopup()
     {
-        if (Store.GetInt(StoreKeys.StartCashAwarded, StoreKeys.StartCashAwardedDefault) == 0)
+        // Not over a mission that is already loading.
+        if (Store.GetInt(StoreKeys.StartCashAwarded, StoreKeys.StartCashAwardedDefault) == 0 && !IsShown(loadingScreen))
         {
             Show(welcomeMsgObj);
         }

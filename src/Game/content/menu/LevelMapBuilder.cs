@@ -17,9 +17,9 @@ namespace Ironcrest.Game.Content.Menu;
 /// </summary>
 public static class LevelMapBuilder
 {
-    public static readonly string[] LevelNames = ["HILLSIDE VILLAGE", "HARBOUR AT NIGHT", "MILITARY BASE", "WALLED COMPOUND", "DESERT OUTPOST"];
+    public static readonly IReadOnlyList<string> LevelNames = ["HILLSIDE VILLAGE", "HARBOUR AT NIGHT", "MILITARY BASE", "WALLED COMPOUND", "DESERT OUTPOST"];
 
-    public static readonly string[] Briefings =
+    public static readonly IReadOnlyList<string> Briefings =
     [
         "Jump from the helicopter, land on the square and free the village.",
         "Three charges on the quay and the clock is running. Defuse them all.",
@@ -29,7 +29,7 @@ public static class LevelMapBuilder
     ];
 
     /// <summary>Where each level sits on the map, as fractions of the map's width and height.</summary>
-    private static readonly Vector2[] MapSpots = [new(0.16f, 0.3f), new(0.36f, 0.66f), new(0.55f, 0.34f), new(0.72f, 0.7f), new(0.88f, 0.36f)];
+    private static readonly IReadOnlyList<Vector2> MapSpots = [new(0.16f, 0.3f), new(0.36f, 0.66f), new(0.55f, 0.34f), new(0.72f, 0.7f), new(0.88f, 0.36f)];
 
     private static readonly Vector2 CardSize = new(520f, 230f);
 

@@ -30,9 +30,9 @@ public static class MainMenuPanelBuilder
         drag.speed = 60f;
         HudKit.Text(turnArea.Owner, "Turn Hint", "drag to turn", 30f, HudColours.Muted).FillWidth(Anchor.Bottom, 50f, new UiPadding(0f, 0f, 0f, 40f));
 
-        var column = UiLayout.Column(panel.Owner, "Column", spacing: 22f, align: Anchor.Top).Dock(Anchor.Left, new Vector2(1000f, 900f), new Vector2(70f, 0f));
+        var column = UiLayout.Column(panel.Owner, "Column", spacing: 22f, align: Anchor.Top).Dock(Anchor.TopLeft, new Vector2(1000f, 800f), new Vector2(70f, 10f));
         column.StretchWidth = false;
-        var title = HudKit.Title(column.Owner, "Title", "IRONCREST", HudColours.Accent, 140f).Sized(new Vector2(1000f, 170f));
+        var title = HudKit.Title(column.Owner, "Title", "IRONCREST", HudColours.Accent, 120f).Sized(new Vector2(1000f, 150f));
         title.Shadow = true;
         title.Align = TextAlign.Left;
         MenuKit.Text(column.Owner, "Subtitle", "COMMANDO OPERATIONS", 40f, HudColours.Text, TextAlign.Left).Sized(new Vector2(1000f, 56f));

@@ -18,7 +18,7 @@ public static class MissionListBuilder
 {
     public const int MissionCount = 20;
     private static readonly Vector2 CardSize = new(300f, 150f);
-    private static readonly string[] Pictures = ["skydive", "harbour", "flak", "desert", "desert"];
+    private static readonly IReadOnlyList<string> Pictures = ["skydive", "harbour", "flak", "desert", "desert"];
 
     public static SceneObject Build(SceneObject parent, MainMenuController controller)
     {

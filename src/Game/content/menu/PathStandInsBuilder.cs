@@ -16,14 +16,14 @@ namespace Ironcrest.Game.Content.Menu;
 /// </summary>
 public static class PathStandInsBuilder
 {
-    private static readonly string[] Characters = ["COMMANDO", "RANGER"];
-    private static readonly string[] Guns = ["M1911", "MP5", "AK47"];
+    private static readonly IReadOnlyList<string> Characters = ["COMMANDO", "RANGER"];
+    private static readonly IReadOnlyList<string> Guns = ["M1911", "MP5", "AK47"];
 
     public static void Build(SceneObject canvas, MenuController menu)
     {
         var player = Card(canvas, "Player Selection", "CHOOSE YOUR SOLDIER", out var playerBody);
         var pick = HudKit.ButtonRow(playerBody.Owner, "Characters");
-        for (int i = 0; i < Characters.Length; i++)
+        for (int i = 0; i < Characters.Count; i++)
         {
             int index = i;
             MenuKit.Tile(pick.Owner, "Player " + i, Characters[i], "user", new Vector2(300f, 110f), "btn_a",
@@ -35,7 +35,7 @@ public static class PathStandInsBuilder
 
         var gun = Card(canvas, "Gun Selection", "LOADOUT", out var gunBody);
         var guns = HudKit.ButtonRow(gunBody.Owner, "Guns");
-        for (int i = 0; i < Guns.Length; i++)
+        for (int i = 0; i < Guns.Count; i++)
         {
             int index = i;
             MenuKit.Tile(guns.Owner, "Gun " + i, Guns[i], i == 0 ? "pistol" : i == 1 ? "smg" : "ak47", new Vector2(260f, 110f), "btn_a",

@@ -27,9 +27,9 @@ public static class TopBarBuilder
         bar.Rect.AnchoredPosition = new Vector2(0f, 130f);
         menu.topBar = bar.Rect;
 
-        var title = HudKit.Title(bar.Owner, "Game Title", "IRONCREST", HudColours.Accent, 64f).Dock(Anchor.Left, new Vector2(460f, 90f), new Vector2(40f, 0f));
-        title.Shadow = true;
-        title.Align = TextAlign.Left;
+        HudKit.Icon(bar.Owner, "Rank Icon", "user", 80f).Dock(Anchor.Left, new Vector2(80f, 80f), new Vector2(40f, 0f));
+        var rank = MenuKit.Text(bar.Owner, "Rank", "COMMANDO", 44f, HudColours.Text, TextAlign.Left).Dock(Anchor.Left, new Vector2(400f, 80f), new Vector2(140f, 0f));
+        rank.Bold = true;
 
         var money = UiFactory.Image(bar.Owner, "Money", GameIcons.Atlas.Get("level_txt"), UiColor.White).Dock(Anchor.Right, new Vector2(340f, 84f), new Vector2(40f, 0f));
         money.RaycastTarget = false;
