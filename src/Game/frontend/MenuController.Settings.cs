@@ -2,8 +2,8 @@ using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Sequences;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Sequences;
 
 namespace Ironcrest.Game.Frontend;
 

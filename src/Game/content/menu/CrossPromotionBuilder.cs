@@ -25,7 +25,8 @@ public static class CrossPromotionBuilder
         row.Spacing = 40f;
         row.Padding = UiPadding.All(40f);
         var data = page.Owner.Add<GetData>();
-        var reader = page.Owner.Get<ReadData>() ?? page.Owner.Add<ReadData>();
+        var reader = parent.World.FindFirst<ReadData>(includeInactive: true) ?? page.Owner.Add<ReadData>();
+        reader.EnsureLoaded();
         for (int i = 0; i < reader.GameScreenshot.Length; i++)
         {
             int index = i;
@@ -46,7 +47,7 @@ public static class CrossPromotionBuilder
         auto.slideDelay = 3f;
         MenuKit.Round(page.Owner, prefix + " Previous Game", "left", 110f, "btn_a", auto.PreviousButton).Dock(Anchor.Left, new Vector2(110f, 110f), new Vector2(50f, 0f));
         MenuKit.Round(page.Owner, prefix + " Next Game", "right", 110f, "btn_a", auto.NextButton).Dock(Anchor.Right, new Vector2(110f, 110f), new Vector2(50f, 0f));
-        HudKit.Text(page.Owner, prefix + " Games Note", "Click a game to open its page in your browser.", 34f, HudColours.Muted).FillWidth(Anchor.Bottom, 60f, new UiPadding(0f, 0f, 0f, 200f));
+        HudKit.Text(page.Owner, prefix + " Games Note", "Click a game to open its page in your browser.", 34f, HudColours.Muted).FillWidth(Anchor.Bottom, 60f, new UiPadding(0f, 0f, 0f, 110f));
         MenuKit.Round(page.Owner, prefix + " Games Back", "back", 110f, "btn_bg", back).Dock(Anchor.TopLeft, new Vector2(110f, 110f), new Vector2(80f, 150f));
         return page.Owner;
     }

@@ -38,7 +38,7 @@ public static class LevelMapBuilder
         var page = UiFactory.Image(canvas, "Level Selection", null, new UiColor(0.05f, 0.07f, 0.09f, 1f)).Fill();
         menu.levelSelectionParent = page.Owner;
 
-        var map = UiFactory.Image(page.Owner, "Map", LevelMapPicture.Sprite, UiColor.White).Fill(new UiPadding(60f, 330f, 60f, TopBarBuilder.Height + 20f));
+        var map = UiFactory.Image(page.Owner, "Map", LevelMapPicture.Sprite, UiColor.White).Fill(new UiPadding(60f, 60f, TopBarBuilder.Height + 20f, 330f));
         map.RaycastTarget = false;
         var route = new List<LevelBtnController>();
         for (int level = 1; level <= Globals.LevelCount; level++)
@@ -59,7 +59,7 @@ public static class LevelMapBuilder
         }
 
         scroller.ContentList = [.. cards];
-        scroller.MoveLeft = [.. Enumerable.Range(0, cards.Count).Select(d => new Vector2(-460f + d * 470f, 0f))];
+        scroller.MoveLeft = [new Vector2(-440f, 0f), new Vector2(80f, 0f), new Vector2(520f, 0f), new Vector2(900f, 0f), new Vector2(1250f, 0f)];
         scroller.MoveOut = new Vector2(-1500f, 0f);
         scroller.Scale1 = Vector3.One;
         scroller.scale2 = new Vector3(0.86f);

@@ -20,7 +20,7 @@ public static class MainMenuPanelBuilder
 
     public static SceneObject Build(SceneObject canvas, MenuController menu, SceneObject commando, Action openOperations, bool hasMultiplayer)
     {
-        var panel = UiFactory.Container(canvas, "Main Menu").Fill(new UiPadding(0f, 0f, 0f, TopBarBuilder.Height));
+        var panel = UiFactory.Container(canvas, "Main Menu").Fill(new UiPadding(0f, 0f, TopBarBuilder.Height, 0f));
         menu.mainMenuParent = panel.Owner;
 
         // The drag area over the commando turns him; it lies under the buttons, so they keep their pointers.

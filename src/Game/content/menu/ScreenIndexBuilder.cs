@@ -30,7 +30,7 @@ public static class ScreenIndexBuilder
         controller.cashText = Balance(bar.Owner, "Cash", "cash", 400f);
         controller.goldText = Balance(bar.Owner, "Gold", "store", 40f);
 
-        var screens = UiFactory.Container(page.Owner, "Screens").Fill(new UiPadding(0f, 0f, 0f, TopBarBuilder.Height));
+        var screens = UiFactory.Container(page.Owner, "Screens").Fill(new UiPadding(0f, 0f, TopBarBuilder.Height, 0f));
         controller.screens =
         [
             ExitScreen(screens.Owner, controller),

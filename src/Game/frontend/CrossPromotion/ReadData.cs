@@ -23,8 +23,19 @@ public sealed class ReadData : Behaviour
     public string[] GameTitle = [];
 
     private Sprite?[] pictures = [];
+    private bool loaded;
 
-    protected override void OnCreate() => Load();
+    protected override void OnCreate() => EnsureLoaded();
+
+    /// <summary>Reads the list once; builders call it to size their panels before the scene starts.</summary>
+    public void EnsureLoaded()
+    {
+        if (!loaded)
+        {
+            loaded = true;
+            Load();
+        }
+    }
 
     /// <summary>The screenshot picture of entry <paramref name="index"/>, or null when it has none.</summary>
     public Sprite? Getdata(int index) => index >= 0 && index < pictures.Length ? pictures[index] : null;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Sequences;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Sequences;
 using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Frontend.Levels;
