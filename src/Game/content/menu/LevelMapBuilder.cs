@@ -59,7 +59,7 @@ public static class LevelMapBuilder
         }
 
         scroller.ContentList = [.. cards];
-        scroller.MoveLeft = [new Vector2(-440f, 0f), new Vector2(80f, 0f), new Vector2(520f, 0f), new Vector2(900f, 0f), new Vector2(1250f, 0f)];
+        scroller.MoveLeft = [new Vector2(-440f, 0f), new Vector2(80f, 0f), new Vector2(520f, 0f), new Vector2(1250f, 0f), new Vector2(1600f, 0f)];
         scroller.MoveOut = new Vector2(-1500f, 0f);
         scroller.Scale1 = Vector3.One;
         scroller.scale2 = new Vector3(0.86f);

@@ -35,7 +35,7 @@ public static class MissionListBuilder
         HudKit.Title(screen.Owner, "Mission List Title", "MISSIONS", HudColours.Accent, 60f).Dock(Anchor.Top, new Vector2(800f, 90f), new Vector2(0f, 30f));
 
         var popUp = UiFactory.Image(screen.Owner, "Mission Popup", GameIcons.Atlas.Get("popup"), UiColor.White).Dock(Anchor.Center, new Vector2(900f, 620f));
-        var picture = UiFactory.Image(popUp.Owner, "Mission Picture", null, UiColor.White).Fill(new UiPadding(40f, 200f, 40f, 120f));
+        var picture = UiFactory.Image(popUp.Owner, "Mission Picture", null, UiColor.White).Fill(new UiPadding(40f, 40f, 120f, 200f));
         picture.RaycastTarget = false;
         var title = HudKit.Title(popUp.Owner, "Mission Popup Title", "MISSION :1", HudColours.Accent, 60f).FillWidth(Anchor.Top, 90f, new UiPadding(20f, 20f, 20f, 20f));
         var row = HudKit.ButtonRow(popUp.Owner, "Mission Popup Buttons").FillWidth(Anchor.Bottom, HudKit.ButtonHeight, new UiPadding(0f, 0f, 0f, 40f));

@@ -29,8 +29,8 @@ public static class PromoPictures
             }),
             "skydive" => Paint("skydive", 0x5BA8E8, 0xBFE3FA, p =>
             {
-                p.FillCircle(160, 60, 46, UiColor.FromRgb(0xF2A81D));
-                p.EraseRect(100, 60, 120, 60);
+                // A canopy: the top half of a disc over the sky.
+                p.FillPolygon([.. Enumerable.Range(0, 13).Select(i => new System.Numerics.Vector2(160 + 46 * MathF.Cos(MathF.PI + i * MathF.PI / 12), 60 + 46 * MathF.Sin(MathF.PI + i * MathF.PI / 12)))], UiColor.FromRgb(0xF2A81D));
                 p.Line(124, 62, 158, 120, 3, UiColor.FromRgb(0x222222));
                 p.Line(196, 62, 162, 120, 3, UiColor.FromRgb(0x222222));
                 p.FillCircle(160, 126, 8, UiColor.FromRgb(0x2E3B2E));

@@ -24,6 +24,12 @@ public sealed class LevelScroller : Behaviour
 
     protected override void OnFirstRun()
     {
+        // Cards further along than the third start at the third's scale, so none is larger than the ones before it.
+        foreach (var card in ContentList)
+        {
+            card.Owner.LocalScale = scale3;
+        }
+
         for (int i = 0; i < ContentList.Length; i++)
         {
             Place(i, animate: false);
