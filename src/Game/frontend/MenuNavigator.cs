@@ -20,6 +20,12 @@ public sealed class MenuNavigator : Behaviour
 
     public Selectable? Focused { get; private set; }
 
+    /// <summary>The ring drawn round the focused widget, made on first use.</summary>
+    private Image? frame;
+
+    private static readonly Lazy<Sprite> Ring = new(() => Sprite.Paint("focus ring", 96, 96,
+        p => p.StrokeRoundedRect(3, 3, 90, 90, 26, 7, UiColor.White), new Vector4(34f, 34f, 34f, 34f)));
+
     protected override void OnFrame()
     {
         if (Down(KeyCode.Escape, GameControls.Cancel))
@@ -73,6 +79,35 @@ public sealed class MenuNavigator : Behaviour
     }
 
     protected override void OnDeactivate() => FocusOn(null);
+
+    /// <summary>Keeps the ring on the focused widget as it moves, grows in or is hidden with its panel.</summary>
+    protected override void OnAfterFrame()
+    {
+        bool show = Focused is { IsActiveAndEnabled: true };
+        if (!show && frame is null)
+        {
+            return;
+        }
+
+        frame ??= MakeFrame();
+        frame.Owner.SetActive(show);
+        if (show)
+        {
+            var rect = Focused!.Rect.CanvasRect;
+            var canvasRect = Owner.Get<RectTransform>()!.CanvasRect;
+            frame.Rect.AnchoredPosition = new Vector2(rect.X - canvasRect.X - 10f, rect.Y - canvasRect.Y - 10f);
+            frame.Rect.Size = new Vector2(rect.Width + 20f, rect.Height + 20f);
+            frame.Owner.SetAsLastSibling();
+        }
+    }
+
+    private Image MakeFrame()
+    {
+        var ring = UiFactory.Image(Owner, "Focus Frame", Ring.Value, UiColor.FromRgb(0xF2A81D));
+        ring.RaycastTarget = false;
+        ring.Rect.AnchorMin = ring.Rect.AnchorMax = ring.Rect.Pivot = Vector2.Zero;
+        return ring;
+    }
 
     public void FocusOn(Selectable? widget)
     {
