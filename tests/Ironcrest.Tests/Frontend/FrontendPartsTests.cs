@@ -156,6 +156,19 @@ public sealed class FrontendPartsTests
         Assert.Empty(reader.GameScreenshot);
     }
 
+    [Fact]
+    public void EverySpriteType_NamesAPictureOfTheMenuAtlas_InTheAtlasOrder()
+    {
+        var names = Enum.GetNames<Atlas.SpriteType>();
+        Assert.Equal(53, names.Length);
+        Assert.Equal(Ironcrest.Game.Content.Icons.GameIcons.Names, names);
+        using var menu = MenuFlowTests.OpenMenu();
+        var atlas = Atlas.AtlasManager.InstanceIn(menu.World)!;
+        Assert.All(names, name => Assert.NotNull(atlas.GetSprite(name)));
+        var shown = menu.World.FindByName("Money Icon")!;
+        Assert.Same(atlas.GetSprite("cash"), shown.Get<Image>()!.Sprite);
+    }
+
     [Theory]
     [InlineData("https://store.ironcrest.example/app/x", true)]
     [InlineData("http://ironcrest.example", true)]

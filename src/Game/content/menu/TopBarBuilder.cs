@@ -1,4 +1,5 @@
 using System.Numerics;
+using Atlas;
 using Ironcrest.Game.Content.Hud;
 using Ironcrest.Game.Content.Icons;
 using Ironcrest.Game.Content.Scenes;
@@ -27,14 +28,16 @@ public static class TopBarBuilder
         bar.Rect.AnchoredPosition = new Vector2(0f, 130f);
         menu.topBar = bar.Rect;
 
-        HudKit.Icon(bar.Owner, "Rank Icon", "user", 80f).Dock(Anchor.Left, new Vector2(80f, 80f), new Vector2(40f, 0f));
+        HudKit.Icon(bar.Owner, "Rank Icon", "user", 80f).Dock(Anchor.Left, new Vector2(80f, 80f), new Vector2(40f, 0f))
+            .Owner.Add<SetUI>().currentType = SpriteType.user;
         var rank = MenuKit.Text(bar.Owner, "Rank", "COMMANDO", 44f, HudColours.Text, TextAlign.Left).Dock(Anchor.Left, new Vector2(400f, 80f), new Vector2(140f, 0f));
         rank.Bold = true;
 
         var money = UiFactory.Image(bar.Owner, "Money", GameIcons.Atlas.Get("level_txt"), UiColor.White).Dock(Anchor.Right, new Vector2(340f, 84f), new Vector2(40f, 0f));
         money.RaycastTarget = false;
         menu.currencyParent = money.Owner;
-        HudKit.Icon(money.Owner, "Money Icon", "cash", 76f).Dock(Anchor.Left, new Vector2(76f, 76f), new Vector2(10f, 0f));
+        HudKit.Icon(money.Owner, "Money Icon", "cash", 76f).Dock(Anchor.Left, new Vector2(76f, 76f), new Vector2(10f, 0f))
+            .Owner.Add<SetUI>().currentType = SpriteType.cash;
         menu.totalDollarsText = MenuKit.Text(money.Owner, "Money Text", "0", 46f, HudColours.Accent, TextAlign.Right).Fill(new UiPadding(96f, 24f, 6f, 6f));
         menu.totalDollarsText.Bold = true;
         var burst = UiFactory.Container(money.Owner, "Coin Burst", new Vector2(10f, 10f)).Dock(Anchor.Center, new Vector2(10f, 10f));
@@ -43,7 +46,8 @@ public static class TopBarBuilder
 
         var score = UiFactory.Image(bar.Owner, "Score", GameIcons.Atlas.Get("level_txt"), UiColor.White).Dock(Anchor.Right, new Vector2(240f, 84f), new Vector2(400f, 0f));
         score.RaycastTarget = false;
-        HudKit.Icon(score.Owner, "Score Icon", "enemy", 64f).Dock(Anchor.Left, new Vector2(64f, 64f), new Vector2(12f, 0f));
+        HudKit.Icon(score.Owner, "Score Icon", "enemy", 64f).Dock(Anchor.Left, new Vector2(64f, 64f), new Vector2(12f, 0f))
+            .Owner.Add<SetUI>().currentType = SpriteType.enemy;
         menu.totalScoreText = MenuKit.Text(score.Owner, "Score Text", "0", 40f, HudColours.Text, TextAlign.Right).Fill(new UiPadding(84f, 24f, 6f, 6f));
 
         // The amount being paid flies from the middle of the screen into the money display.
