@@ -157,6 +157,19 @@ public sealed class FrontendPartsTests
     }
 
     [Fact]
+    public void ADragAcrossTheCommando_TurnsHimAboutHisUpAxis()
+    {
+        using var menu = MenuFlowTests.OpenMenu(world => world.Store.SetInt("StartCashAwarded", 1));
+        var commando = menu.World.FindByName("Menu Commando")!;
+        var input = menu.World.Input;
+        menu.Script.Drag(menu.World.Clock.FrameCount + 1, 7, input.ScreenWidth * 0.8f, input.ScreenHeight * 0.5f, -300f, 120f, 20);
+        menu.World.StepFrames(25);
+        var turned = commando.LocalEulerAngles;
+        Assert.Equal(0f, turned.X, 3);
+        Assert.InRange(turned.Y, 1f, 359f);
+    }
+
+    [Fact]
     public void EverySpriteType_NamesAPictureOfTheMenuAtlas_InTheAtlasOrder()
     {
         var names = Enum.GetNames<Atlas.SpriteType>();

@@ -28,6 +28,7 @@ public static class MainMenuPanelBuilder
         var drag = turnArea.Owner.Add<DragHandler>();
         drag.rotateObject = commando;
         drag.speed = 60f;
+        drag.turnOnly = true;
         HudKit.Text(turnArea.Owner, "Turn Hint", "drag to turn", 30f, HudColours.Muted).FillWidth(Anchor.Bottom, 50f, new UiPadding(0f, 0f, 0f, 40f));
 
         var column = UiLayout.Column(panel.Owner, "Column", spacing: 22f, align: Anchor.Top).Dock(Anchor.TopLeft, new Vector2(1000f, 800f), new Vector2(70f, 10f));

@@ -49,9 +49,11 @@ public static class MenuBackdrop
         Prop(world, "Watchtower", Primitives.Cube(new Vector3(0.3f, 6f, 0.3f)), looks.Steel, new Vector3(5.5f, 3f, 12f), 0f);
         Prop(world, "Watchtower Cabin", Primitives.Cube(new Vector3(2f, 1.2f, 2f)), looks.Crate, new Vector3(5.5f, 6.4f, 12f), 10f);
 
-        var commando = world.CreateObject("Menu Commando");
-        commando.Position = ModelPosition;
-        commando.EulerAngles = new Vector3(0f, 200f, 0f);
+        // The stand faces the commando toward the camera; the drag turns the commando on it.
+        var stand = world.CreateObject("Menu Commando Stand");
+        stand.Position = ModelPosition;
+        stand.EulerAngles = new Vector3(0f, 200f, 0f);
+        var commando = stand.CreateChild("Menu Commando", Vector3.Zero);
         HumanoidBody.Player(commando);
         commando.Add<MenuModel>();
         return commando;

@@ -10,6 +10,9 @@ public sealed class DragHandler : Behaviour, IDragTarget
     public SceneObject? rotateObject;
     public float speed = 1f;
 
+    /// <summary>Turns about the up axis only: a standing figure keeps upright however the finger moves.</summary>
+    public bool turnOnly;
+
     public PointerEvent? myData;
     public Vector2 deltaOfPointer;
 
@@ -33,6 +36,6 @@ public sealed class DragHandler : Behaviour, IDragTarget
             deltaOfPointer += pointer.Delta * Clock.UnscaledDeltaTime * speed;
         }
 
-        rotateObject.LocalEulerAngles = new Vector3(deltaOfPointer.Y, -deltaOfPointer.X, 0f);
+        rotateObject.LocalEulerAngles = new Vector3(turnOnly ? 0f : deltaOfPointer.Y, -deltaOfPointer.X, 0f);
     }
 }
