@@ -50,6 +50,8 @@ public static class WindowRunner
         var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
         world.Services.Set(input);
+        // Links open in the system browser, only from a window and only when the game asks on a player's click.
+        Links.Of(world).Opener = url => Process.Start(new ProcessStartInfo(url) { UseShellExecute = true })?.Dispose();
         var console = new ConsoleOverlay(session.Console);
         window.RegisterCommands(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;

@@ -3,6 +3,7 @@ using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
+using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Net;
 using Ironcrest.Game.Player;
@@ -40,5 +41,6 @@ public static class GameSetup
         InventorySetup.Install(world);
         ProgressSetup.Install(world);
         NetSetup.Install(world);
+        FrontendSetup.Install(world);
     }
 }

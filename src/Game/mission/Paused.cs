@@ -5,10 +5,13 @@ using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
-/// <summary>The pause panel: its slider edits the look sensitivity of the camera rig, as a fraction of <see cref="sensSpeed"/>.</summary>
+/// <summary>
+/// The pause panel: its slider edits the look sensitivity of the camera rig, as a fraction of <see cref="sensSpeed"/>,
+/// the same scale as the menu's setting, which it also stores.
+/// </summary>
 public sealed class Paused : Behaviour
 {
-    public float sensSpeed = 5f;
+    public float sensSpeed = 10f;
     public Slider? sensitivitySlider;
 
     protected override void OnFirstRun()
@@ -24,6 +27,7 @@ public sealed class Paused : Behaviour
         if (Rig() is { } rig && sensitivitySlider.Exists())
         {
             rig.Sensitivity = sensitivitySlider!.Value * sensSpeed;
+            Store.SetFloat(StoreKeys.Sensitivity, sensitivitySlider.Value);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -72,8 +73,18 @@ public sealed partial class CameraRig : Behaviour, IFollowCameraRig
         yDelta = -delta.Y;
     }
 
+    /// <summary>Look speed per unit of the stored "Sensitivity" (the menu's 0.5 gives the rig's default of 5).</summary>
+    public const float SensitivityScale = 10f;
+
     protected override void OnFirstRun()
     {
+        // The menu's sensitivity setting sets the look speed of both axes when a mission starts.
+        float stored = Store.GetFloat(StoreKeys.Sensitivity, StoreKeys.SensitivityDefault);
+        if (float.IsFinite(stored) && stored > 0f)
+        {
+            cameraSettings.mouseXSensitivity = cameraSettings.mouseYSensitivity = stored * SensitivityScale;
+        }
+
         mainCamera ??= Camera.Main(World);
         if (pivot is null && Owner.ChildCount > 0)
         {

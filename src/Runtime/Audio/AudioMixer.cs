@@ -17,12 +17,23 @@ public sealed class AudioMixer
 
     private readonly List<AudioVoice> voices = [];
     private float masterVolume = 1f;
+    private float effectsVolume = 1f;
 
     /// <summary>0..1 over everything, kept by the world across scene loads.</summary>
     public float MasterVolume
     {
         get => masterVolume;
         set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>
+    /// 0..1 over every voice that is not music (effects, voices, interface sounds). Muting sound this way leaves the
+    /// music alone, and the reverse holds for the music's own volume.
+    /// </summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     public Vector3 ListenerPosition { get; set; }
@@ -55,7 +66,7 @@ public sealed class AudioMixer
         stereo.Clear();
         foreach (var voice in voices)
         {
-            float gain = voice.Volume;
+            float gain = voice.IsMusic ? voice.Volume : voice.Volume * effectsVolume;
             float left = 1f;
             float right = 1f;
             float dullness = 0f;

@@ -27,6 +27,9 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
 
+    /// <summary>A music source: its voices ignore the mixer's effects volume (see <see cref="AudioMixer.EffectsVolume"/>).</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Starts <see cref="Clip"/> each time the source becomes active.</summary>
     public bool PlayOnActivate { get; set; }
 
@@ -103,6 +106,7 @@ public sealed class AudioSource : Behaviour
         {
             voice.Volume = volume * (voice == main ? 1f : voice.OneShotScale);
             voice.Pitch = Pitch;
+            voice.IsMusic = IsMusic;
             voice.Spatial = Spatial;
             voice.Position = position;
             voice.MinDistance = MinDistance;

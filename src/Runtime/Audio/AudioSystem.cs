@@ -104,6 +104,7 @@ public sealed class AudioSystem
 
         music?.Stop();
         music = Mixer.Start(clip, loop, null);
+        music.IsMusic = true;
         music.Volume = musicVolume;
     }
 

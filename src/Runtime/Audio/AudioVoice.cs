@@ -19,6 +19,9 @@ public sealed class AudioVoice
 
     public bool Loop { get; internal set; }
 
+    /// <summary>Music is heard at its own volume; everything else also follows the mixer's effects volume.</summary>
+    public bool IsMusic { get; internal set; }
+
     /// <summary>Volume 0..1 before the master volume and distance.</summary>
     public float Volume { get; internal set; } = 1f;
 

@@ -97,6 +97,20 @@ internal static class BuiltInCommands
             session.Script.HoldKey(NextFrame(), ScriptedInput.ParseKey(args[0]), frames);
             return $"key {args[0]} held for {frames} frames";
         });
+        console.RegisterInput("pad", "pad BUTTON [FRAMES]", args =>
+        {
+            DevConsole.RequireCount(args, 1, 2);
+            if (!Enum.TryParse<PadButton>(args[0], ignoreCase: true, out var button) || !Enum.IsDefined(button))
+            {
+                throw new ArgumentException($"unknown pad button \"{args[0]}\" (South, East, DpadUp, Start, ...)");
+            }
+
+            int frames = args.Length > 1 ? DevConsole.ParseInt(args[1], "frames", 1, ConsoleScript.MaxWaitFrames) : 1;
+            long from = NextFrame();
+            session.Script.Add(from, new InputEvent.PadDown(button));
+            session.Script.Add(from + frames, new InputEvent.PadUp(button));
+            return $"pad {button} held for {frames} frames";
+        });
         console.RegisterInput("drag", "drag DX DY FRAMES", args =>
         {
             DevConsole.RequireCount(args, 3, 3);

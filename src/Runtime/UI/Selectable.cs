@@ -18,6 +18,9 @@ public abstract class Selectable : Behaviour, IPressTarget, IHoverTarget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Chosen by keyboard or gamepad navigation: looks hovered, so the player sees where Enter goes.</summary>
+    public bool Focused { get; set; }
+
     public WidgetLooks Looks { get; set; } = WidgetLooks.Default;
 
     public RectTransform Rect => Owner.Get<RectTransform>() ?? Owner.Add<RectTransform>();
@@ -47,7 +50,7 @@ public abstract class Selectable : Behaviour, IPressTarget, IHoverTarget
     public WidgetState State =>
         !IsInteractable ? WidgetState.Disabled
         : pressingFingers.Count > 0 ? WidgetState.Pressed
-        : hovered ? WidgetState.Hover
+        : hovered || Focused ? WidgetState.Hover
         : WidgetState.Normal;
 
     internal UiColor CurrentLookColor => State switch

@@ -31,6 +31,39 @@ public sealed partial class UiRouter
     }
 
     /// <summary>
+    /// The interactable selectables a player can reach now, in draw order with their visible window rectangles: shown,
+    /// not faded out, and not covered by another widget at their centre (a modal panel hides what lies under it).
+    /// Keyboard and gamepad navigation move between these.
+    /// </summary>
+    public List<(Selectable Widget, UiRect ScreenRect)> ReachableSelectables()
+    {
+        Layout();
+        var screen = new UiRect(0f, 0f, world.Input.ScreenWidth, world.Input.ScreenHeight);
+        var found = new List<(Selectable, UiRect)>();
+        foreach (var element in ScreenElements())
+        {
+            var visible = element.VisibleRect.Intersect(screen);
+            if (visible.Width <= 0f || visible.Height <= 0f || WidgetGroup.AlphaOf(element.Object) <= 0f
+                || element.Object.Get<Selectable>() is not { IsInteractable: true } selectable)
+            {
+                continue;
+            }
+
+            var top = HitTest(visible.Center);
+            for (var o = top; o is not null; o = o.Parent)
+            {
+                if (o == element.Object)
+                {
+                    found.Add((selectable, visible));
+                    break;
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
     /// The names of the panels shown: the active top-level children of every active screen canvas (a canvas nested in
     /// another lists its own children, not itself).
     /// </summary>

@@ -51,22 +51,4 @@ public sealed class ConsoleCommandTests
         Assert.Equal(1f, mission.World.Clock.TimeScale);
         Assert.True(mission.Level.isLimitedTime);
     }
-
-    [Fact]
-    public void MainMenuLevelButton_PlaysThatLevel_ThroughTheMissionLoadingScreen()
-    {
-        using var mission = MissionWorld.Open(1);
-        mission.World.Scenes.Load(Ironcrest.Game.Content.Scenes.MainMenuScene.Name);
-        mission.World.StepFrames(2);
-
-        var button = mission.World.FindByName("Level 3")!.Get<Ironcrest.Runtime.UI.Button>()!;
-        button.Click.Invoke();
-        mission.World.StepFrames(3);
-        Assert.True(mission.World.FindByName("Mission Loading Screen")!.ActiveInHierarchy);
-        Assert.Equal(Ironcrest.Game.Content.Scenes.MainMenuScene.Name, mission.World.Scenes.Active.Name);
-        mission.World.StepFrames(60);
-
-        Assert.Equal(3, Globals.currentLevelNumber);
-        Assert.Equal(3, mission.Controller.level);
-    }
 }

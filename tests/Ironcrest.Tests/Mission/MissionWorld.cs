@@ -48,6 +48,14 @@ public sealed class MissionWorld : IDisposable
         return new MissionWorld(session);
     }
 
+    /// <summary>A session started with these flags; <paramref name="beforeLoad"/> runs just before the first scene loads.</summary>
+    public static MissionWorld OpenWith(IEnumerable<string> flags, Action<World>? beforeLoad = null)
+    {
+        var session = GameTestSession.Start(flags, test => beforeLoad?.Invoke(test.World));
+        session.World.Step(WorldStepping.Frame);
+        return new MissionWorld(session);
+    }
+
     public string Run(string command) => Console.Execute(command);
 
     /// <summary>Lands a level's opening skydive at once, so the commando is in play (level 1 opens in the air).</summary>

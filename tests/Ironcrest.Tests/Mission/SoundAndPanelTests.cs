@@ -89,9 +89,10 @@ public sealed class SoundAndPanelTests
         mission.World.Step(WorldStepping.Frame);
 
         var paused = mission.Hud.pausePanel!.Get<Paused>()!;
-        Assert.Equal(0.5f, paused.sensitivitySlider!.Value, 4);
+        Assert.Equal(0.25f, paused.sensitivitySlider!.Value, 4);
         paused.sensitivitySlider.Value = 1f;
-        Assert.Equal(5f, rig.Sensitivity, 4);
+        Assert.Equal(10f, rig.Sensitivity, 4);
+        Assert.Equal(1f, mission.World.Store.GetFloat("Sensitivity"), 4);
         Assert.Equal(0f, mission.World.Clock.TimeScale);
     }
 

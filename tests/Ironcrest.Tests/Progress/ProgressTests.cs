@@ -98,6 +98,8 @@ public sealed class ProgressTests
                 int before = mission.World.Store.GetInt("Dollars");
                 row.OnRewardCollectButton();
                 row.OnRewardCollectButton();
+                // The menu pays with its coin animation: the money lands half a second later.
+                mission.World.StepFrames(40);
                 Assert.False(row.rewardButton.ActiveSelf);
                 Assert.True(row.collectedObject!.ActiveSelf);
                 mission.World.Store.Flush();

@@ -16,8 +16,8 @@ public sealed class ReplayTests
         using var recorded = new ExecutableRun();
         using var replayed = new ExecutableRun();
         string recording = Path.Combine(recorded.DataDirectory, "session.json");
-        var (recordCode, original) = recorded.Run("--headless", "--frames", "150", "--record", recording, "--exec",
-            "wait 5; ui click Level 4; wait 30; axis Vertical 1; hold Fire1 20; wait 30; lookat 10 1 10; wait 20; ui click Pause Button; wait 10");
+        var (recordCode, original) = recorded.Run("--headless", "--frames", "200", "--record", recording, "--exec",
+            "store set LevelsCleared 3; wait 5; ui click Play; wait 3; ui click Level 4; wait 2; ui click Level 4 Go; wait 2; ui click Player Next; wait 2; ui click Start Mission; wait 40; axis Vertical 1; hold Fire1 20; wait 30; lookat 10 1 10; wait 20; ui click Pause Button; wait 10");
         Assert.Equal(0, recordCode);
         Assert.Equal("Game_Play", (string?)original!["scene"]);
 

@@ -1,11 +1,10 @@
-using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Mission.FrontEnd;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Content.Scenes;
 
-/// <summary>The front end's sound controller, its cue table and sources; the menu music starts with it.</summary>
+/// <summary>The front end's sound controller, its cue table and sources (the menu starts its music).</summary>
 public static class FrontEndSound
 {
     public static SoundController Build(World world)
@@ -13,9 +12,8 @@ public static class FrontEndSound
         var obj = world.CreateObject("Menu Sound");
         var controller = obj.Add<SoundController>();
         controller.audios = CueTables.FrontEnd();
-        controller.musicSource = obj.Add(new AudioSource { Loop = true });
+        controller.musicSource = obj.Add(new AudioSource { Loop = true, IsMusic = true });
         controller.soundSource = obj.Add<AudioSource>();
-        obj.Add<MenuMusicStarter>();
         return controller;
     }
 }

@@ -11,7 +11,7 @@ public static class GameSound
         var obj = world.CreateObject("Game Sound");
         var controller = obj.Add<Morvane.SoundController>();
         controller.audios = CueTables.GamePlay();
-        controller.musicSource = obj.Add(new AudioSource { Loop = true });
+        controller.musicSource = obj.Add(new AudioSource { Loop = true, IsMusic = true });
         controller.soundSource = obj.Add<AudioSource>();
         return controller;
     }

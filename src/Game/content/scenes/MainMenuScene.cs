@@ -1,19 +1,26 @@
-using System.Numerics;
+using Atlas;
+using Ironcrest.Game.Content.Hud;
+using Ironcrest.Game.Content.Menu;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Frontend;
+using Ironcrest.Game.Frontend.CrossPromotion;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Ads;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
-using Ironcrest.Runtime.UI;
-using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
 namespace Ironcrest.Game.Content.Scenes;
 
-/// <summary>"Main_Menu" for now: a title, a play button and one button per level.</summary>
+/// <summary>
+/// "Main_Menu": the 3D backdrop with the commando, and on one canvas, back to front: the main menu, the level map,
+/// the path's later panels (player selection, gun panel, grenades, no cash, daily bonus), settings, the exit panel,
+/// more games, the operations menu, the top bar, the start reward, the progress screens and the loading screen.
+/// </summary>
 public static class MainMenuScene
 {
     public const string Name = GameController.MainMenuScene;
+    public const int CanvasOrder = 10;
 
     public static SceneDefinition Definition { get; } = new(Name, Build) { Prepare = Prepare };
 
@@ -31,37 +38,56 @@ public static class MainMenuScene
     private static void Build(World world)
     {
         AdsSetup.Ensure(world);
-        var root = UiFactory.Canvas(world, "Main Menu").Owner;
-        var menu = root.Add<StandInMainMenu>();
-        var centre = new Vector2(0.5f, 0.5f);
-        W.Panel(root, "Backdrop", centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.08f, 0.1f, 0.09f, 1f));
-        W.Label(root, "Title", "IRONCREST", centre, new Vector2(0f, 330f), new Vector2(1400f, 180f), 150f, HudColours.Accent);
-        W.Label(root, "Subtitle", "Commando operations", centre, new Vector2(0f, 220f), new Vector2(1000f, 70f), 48f, HudColours.Text);
-        W.Button(root, "Play", "PLAY", centre, new Vector2(0f, 40f), new Vector2(460f, 140f), HudColours.Button, menu.Play);
-        for (int level = 1; level <= Globals.LevelCount; level++)
+        var frontEndSound = FrontEndSound.Build(world);
+        var commando = MenuBackdrop.Build(world);
+
+        var canvas = HudKit.Canvas(world, "Main Menu", CanvasOrder).Owner;
+        canvas.SetActive(false);
+        canvas.Add<AtlasManager>();
+        canvas.Add<ReadData>();
+        var menu = canvas.Add<MenuController>();
+        canvas.Add(new AudioSource { Clip = GameSounds.Get(GameSounds.UiClick) });
+        canvas.Add(new AudioSource { Clip = GameSounds.Get(GameSounds.Swipe) });
+        menu.music = frontEndSound.musicSource;
+
+        bool hasMultiplayer = world.Scenes.Exists(MenuController.MultiplayerScene);
+        SceneObject? operations = null;
+        MainMenuPanelBuilder.Build(canvas, menu, commando, () => ScreenIndexBuilder.Open(operations!, menu), hasMultiplayer);
+        LevelMapBuilder.Build(canvas, menu, () => OpenMissions(operations!, menu));
+        PathStandInsBuilder.Build(canvas, menu);
+        menu.settingsObj = SettingsPanelBuilder.Build(canvas, menu);
+        menu.exitPanel = ExitPanelBuilder.Build(canvas, menu);
+        menu.moreGamesObj = CrossPromotionBuilder.Build(canvas, "More Games Panel", "Menu", menu.backFromMoreGames);
+        var screens = ScreenIndexBuilder.Build(canvas, menu, out operations);
+        TopBarBuilder.Build(canvas, menu);
+        WelcomeBuilder.Build(canvas, menu);
+
+        var (achievements, statistics) = ProgressScreensLook.Build(world, canvas);
+        menu.achievementsScreen = achievements.Owner;
+        menu.statScreen = statistics.Owner;
+        menu.loadingScreen = MissionLoadingBuilder.Build(canvas, startsByItself: false, name: "Mission Loading Screen");
+
+        var navigator = canvas.Add<MenuNavigator>();
+        navigator.back = () => Back(menu, screens, operations);
+        canvas.SetActive(true);
+    }
+
+    /// <summary>Back in the operations menu walks its screens; elsewhere it is the path menu's back.</summary>
+    private static void Back(MenuController menu, MainMenuController screens, SceneObject operations)
+    {
+        if (operations.ActiveInHierarchy && menu.CurrentPanel is not ("Achievements Screen" or "Statistics Screen"))
         {
-            int chosen = level;
-            W.Button(root, "Level " + level, "LEVEL " + level, centre, new Vector2((level - 3) * 300f, -200f),
-                new Vector2(260f, 110f), HudColours.ButtonAlt, () => menu.PlayLevel(chosen));
+            screens.OnBackButtonClick();
+            return;
         }
 
-        W.Button(root, "Multiplayer", "MULTIPLAYER", centre, new Vector2(0f, -475f), new Vector2(440f, 90f), HudColours.Button,
-            () => world.Scenes.Load(MultiplayerScene.Name));
+        menu.BackBtn();
+    }
 
-        var openAchievements = W.Button(root, "Achievements", "ACHIEVEMENTS", centre, new Vector2(-260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
-        var openStatistics = W.Button(root, "Statistics", "STATISTICS", centre, new Vector2(260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
-        // Built after the menu's buttons, so the screens draw over them.
-        var (achievements, statistics) = ProgressScreensLook.Build(world, root);
-        openAchievements.Click.Add(() => achievements.Owner.SetActive(true));
-        openStatistics.Click.Add(() => statistics.Owner.SetActive(true));
-
-        var loadingScreen = LoadingScreenLook.Build(root, "Mission Loading Screen", tip: world.Random.Range(0, 100));
-        loadingScreen.Root.SetActive(false);
-        var loading = loadingScreen.Root.Add<Morvane.Loading>();
-        loading.loadingBar = loadingScreen.Bar;
-        loading.loadingText = loadingScreen.Text;
-        menu.missionLoading = loading;
-
-        FrontEndSound.Build(world);
+    private static void OpenMissions(SceneObject operations, MenuController menu)
+    {
+        menu.levelSelectionParent?.SetActive(false);
+        ScreenIndexBuilder.Open(operations, menu);
+        MainMenuController.InstanceIn(operations.World)?.OpenScreen(MainMenuController.MissionScreen);
     }
 }

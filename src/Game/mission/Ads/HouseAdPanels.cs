@@ -1,8 +1,8 @@
 using System.Numerics;
+using Ironcrest.Game.Content.Hud;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
-using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
 namespace Ironcrest.Game.Mission.Ads;
 
@@ -13,9 +13,6 @@ namespace Ironcrest.Game.Mission.Ads;
 public sealed class HouseAdPanels
 {
     public const int SortOrder = 90;
-
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     private static readonly string[] Promotions =
     [
@@ -53,25 +50,36 @@ public sealed class HouseAdPanels
 
     public static HouseAdPanels Build(World world)
     {
-        var root = UiFactory.Canvas(world, "House Promotions", sortOrder: SortOrder).Owner;
+        var root = HudKit.Canvas(world, "House Promotions", SortOrder).Owner;
         world.KeepAcrossScenes(root);
 
-        var banner = W.Panel(root, "Promotion Banner", Bottom, new Vector2(0f, 45f), new Vector2(1100f, 90f), new UiColor(0.1f, 0.13f, 0.1f, 0.92f), active: false);
-        W.Image(banner, "Banner Stripe", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(12f, 80f), HudColours.Accent);
-        var bannerText = W.Label(banner, "Banner Text", Promotions[0], Centre, Vector2.Zero, new Vector2(1040f, 70f), 30f, HudColours.Text);
+        // The banner lets touches through to what lies under it; the two full-screen panels take them all.
+        var bannerStrip = HudKit.Strip(root, "Promotion Banner", new Vector2(1100f, 90f), active: false).Dock(Anchor.Bottom, new Vector2(1100f, 90f), new Vector2(0f, 0f));
+        var banner = bannerStrip.Owner;
+        UiFactory.Image(banner, "Banner Stripe", UiSprites.Rounded, HudColours.Accent).FillHeight(Anchor.Left, 12f, new UiPadding(6f, 6f, 6f, 6f)).RaycastTarget = false;
+        var bannerText = HudKit.Text(banner, "Banner Text", Promotions[0], 30f, HudColours.Text, shadow: true).Fill(new UiPadding(30f, 20f, 10f, 10f));
 
-        var interstitial = W.Panel(root, "Promotion", Centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.03f, 0.05f, 0.04f, 0.96f), active: false, blocksPointers: true);
-        W.Label(interstitial, "Promotion Heading", "NEXT OPERATION", Centre, new Vector2(0f, 260f), new Vector2(1200f, 120f), 90f, HudColours.Accent);
-        var interstitialText = W.Label(interstitial, "Promotion Text", Promotions[1], Centre, new Vector2(0f, 80f), new Vector2(1400f, 160f), 46f, HudColours.Text);
-        W.Button(interstitial, "Close Promotion", "CLOSE", Centre, new Vector2(0f, -220f), new Vector2(360f, 110f), HudColours.Button, () => interstitial.SetActive(false));
+        var interstitialShade = HudKit.Shade(root, "Promotion");
+        interstitialShade.Color = new UiColor(0.03f, 0.05f, 0.04f, 0.96f);
+        var interstitial = interstitialShade.Owner;
+        var promoCard = HudKit.Card(interstitial, "Promotion Card", new Vector2(1500f, 700f));
+        var promoBody = HudKit.CardBody(promoCard);
+        HudKit.Title(promoBody.Owner, "Promotion Heading", "NEXT OPERATION", HudColours.Accent, 90f);
+        var interstitialText = HudKit.Text(promoBody.Owner, "Promotion Text", Promotions[1], 46f, HudColours.Text).Flexible();
+        var promoButtons = HudKit.ButtonRow(promoBody.Owner, "Promotion Buttons");
+        HudKit.PrimaryButton(promoButtons.Owner, "Close Promotion", "CLOSE", new Vector2(360f, 110f), () => interstitial.SetActive(false));
 
-        var sponsorObject = W.Panel(root, "Sponsor", Centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.05f, 0.04f, 0.02f, 0.97f), active: false, blocksPointers: true);
+        var sponsorShade = HudKit.Shade(root, "Sponsor");
+        sponsorShade.Color = new UiColor(0.05f, 0.04f, 0.02f, 0.97f);
+        var sponsorObject = sponsorShade.Owner;
         var sponsor = sponsorObject.Add<SponsorPanel>();
-        W.Label(sponsorObject, "Sponsor Heading", "A WORD FROM OUR SPONSOR", Centre, new Vector2(0f, 280f), new Vector2(1400f, 110f), 70f, HudColours.Accent);
-        W.Label(sponsorObject, "Sponsor Message", "Crestline Field Gear - boots, packs and radios that hold up when nothing else does.",
-            Centre, new Vector2(0f, 110f), new Vector2(1400f, 160f), 44f, HudColours.Text);
-        sponsor.countdown = W.Label(sponsorObject, "Sponsor Countdown", "", Centre, new Vector2(0f, -60f), new Vector2(800f, 80f), 48f, HudColours.Good);
-        W.Button(sponsorObject, "Skip Sponsor", "SKIP", Centre, new Vector2(0f, -240f), new Vector2(300f, 100f), HudColours.ButtonAlt, sponsor.Skip);
+        var sponsorCard = HudKit.Card(sponsorObject, "Sponsor Card", new Vector2(1500f, 720f));
+        var sponsorBody = HudKit.CardBody(sponsorCard);
+        HudKit.Title(sponsorBody.Owner, "Sponsor Heading", "A WORD FROM OUR SPONSOR", HudColours.Accent, 70f);
+        HudKit.Text(sponsorBody.Owner, "Sponsor Message", "Crestline Field Gear - boots, packs and radios that hold up when nothing else does.", 44f, HudColours.Text).Flexible();
+        sponsor.countdown = HudKit.Text(sponsorBody.Owner, "Sponsor Countdown", "", 48f, HudColours.Good).Height(80f);
+        var sponsorButtons = HudKit.ButtonRow(sponsorBody.Owner, "Sponsor Buttons");
+        HudKit.SecondaryButton(sponsorButtons.Owner, "Skip Sponsor", "SKIP", new Vector2(300f, 100f), sponsor.Skip);
 
         return new HouseAdPanels(banner, interstitial, bannerText, interstitialText, sponsor);
     }

@@ -15,6 +15,13 @@ public static class GameControls
     /// <summary>Pauses a running mission and resumes a paused one.</summary>
     public const string Pause = "Pause";
 
+    public const string MenuUp = "MenuUp";
+    public const string MenuDown = "MenuDown";
+    public const string MenuLeft = "MenuLeft";
+    public const string MenuRight = "MenuRight";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
+
     public static ControlMap Defaults { get; } = new(
         [
             ("Fire1", [RawControl.Mouse(MouseButtons.Left), RawControl.Axis(PadAxis.RightTrigger)]),
@@ -31,6 +38,13 @@ public static class GameControls
             ("Reload", [KeyCode.R, PadButton.RightBumper]),
             ("ShoulderChange", [KeyCode.B, PadButton.DpadRight]),
             (Pause, [KeyCode.Escape, PadButton.Start]),
+            // Menu navigation: arrows or the d-pad move, Enter or A presses, Escape or B goes back.
+            (MenuUp, [KeyCode.Up, PadButton.DpadUp]),
+            (MenuDown, [KeyCode.Down, PadButton.DpadDown]),
+            (MenuLeft, [KeyCode.Left, PadButton.DpadLeft]),
+            (MenuRight, [KeyCode.Right, PadButton.DpadRight]),
+            (Submit, [KeyCode.Enter, PadButton.South]),
+            (Cancel, [KeyCode.Escape, PadButton.East]),
         ],
         [
             new AxisBinding(Horizontal, [KeyCode.D, KeyCode.Right], [KeyCode.A, KeyCode.Left], PadAxis.LeftX),
