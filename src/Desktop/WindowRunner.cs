@@ -53,8 +53,10 @@ public static class WindowRunner
         var console = new ConsoleOverlay(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
+        var benchmark = options.BenchmarkWindowFrames is long benchmarkFrames ? new WindowBenchmark(benchmarkFrames, renderer, Console.Out) : null;
+        benchmark?.Start();
         var frame = new Stopwatch();
-        while (!session.ShouldStop && !window.CloseRequested)
+        while (!session.ShouldStop && !window.CloseRequested && benchmark?.Finished != true)
         {
             frame.Restart();
             window.HandleShortcuts();
@@ -74,6 +76,7 @@ public static class WindowRunner
             console.Draw();
             renderer.EndFrame();
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
+            benchmark?.EndFrame(frame.Elapsed.TotalMilliseconds);
             if (world.Clock.FrameCount == screenshotFrame && options.Frames is null)
             {
                 break;

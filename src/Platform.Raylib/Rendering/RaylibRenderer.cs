@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
@@ -35,6 +36,11 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly LinePainter lines = new();
     private readonly WorldLabelPainter labels = new();
     private readonly DrawList drawList = new();
+    private readonly StaticBatcher staticBatcher = new();
+    private readonly List<StaticBatch> visibleBatches = [];
+    private readonly List<Ironcrest.Runtime.Rendering.Mesh> replacedMeshes = [];
+    private readonly Stopwatch frameClock = new();
+    private readonly Stopwatch passClock = new();
     private readonly Texture2D white;
     private readonly Vector3[] pointPositions = new Vector3[Light.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[Light.MaxPointLights];
@@ -46,6 +52,10 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private string? pendingScreenshot;
     private bool frameOpen;
     private int drawCalls;
+    private int batchesDrawn;
+    private int instancesDrawn;
+    private long trianglesDrawn;
+    private double lastFrameMs;
 
     private RaylibRenderer(World world)
     {
@@ -71,6 +81,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>
+    /// Waits for the GPU after the shadow pass so <see cref="RenderStats.ShadowMs"/> is the time the GPU took to draw
+    /// it, not only to queue it; costs a little overlap, so only benchmark runs turn it on.
+    /// </summary>
+    public bool TimeGpuPasses { get; set; }
+
     /// <summary>The last screenshot written, or null; set by <see cref="EndFrame"/>.</summary>
     public string? LastScreenshot { get; private set; }
 
@@ -86,7 +102,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
         RenderCommands.Install(world);
-        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame.ToReport() });
         return renderer;
     }
 
@@ -117,6 +133,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
         EndDrawing();
         frameOpen = false;
+        lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
+        frameClock.Restart();
     }
 
     private void SaveScreenshot(string path)
@@ -155,6 +173,16 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         meshes.BeginFrame();
         textures.BeginFrame();
         drawCalls = 0;
+        batchesDrawn = 0;
+        instancesDrawn = 0;
+        trianglesDrawn = 0;
+        staticBatcher.Update(scene, replacedMeshes);
+        foreach (var replaced in replacedMeshes)
+        {
+            meshes.Release(replaced);
+        }
+
+        replacedMeshes.Clear();
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
         var cameras = scene.CamerasByDepth();
@@ -171,9 +199,17 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         // (overlay cameras would draw them a second time).
         var viewer = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
         bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
+        double shadowMs = 0;
         if (shadows)
         {
+            passClock.Restart();
             DrawShadowMap(viewer!, sunDirection, lighting.ShadowDistance);
+            if (TimeGpuPasses)
+            {
+                GlLibrary.WaitForGpu();
+            }
+
+            shadowMs = passClock.Elapsed.TotalMilliseconds;
         }
 
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
@@ -204,9 +240,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
             SetViewUniforms(view, lighting, sunDirection, sunColor, shadows);
             drawList.Build(scene, view.Frustum, view.Position);
-            visible += drawList.Visible;
-            culled += drawList.Culled;
+            staticBatcher.Visible(view.Frustum, view.Position, shadowCasters: false, visibleBatches);
+            visible += drawList.Visible + visibleBatches.Count;
+            culled += drawList.Culled + staticBatcher.Batches.Count - visibleBatches.Count;
+            // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
+            // depth test before they are shaded.
             DrawOpaque(drawList.Opaque, lit, litInstanced);
+            DrawStatic(visibleBatches, lit);
             DrawBlended(drawList.Transparent);
             particles.Draw(scene.Emitters, view, (lighting.AmbientSky.ToVector3() + sunColor * 0.6f) * lighting.LightMapTint.ToVector3());
             lines.Draw(scene.Lines, view);
@@ -222,7 +262,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         Rlgl.SetClipPlanes(0.01, 1000.0);
-        LastFrame = new RenderStats(cameras.Count, visible, culled, drawCalls, particleCount, lineCount, labelCount);
+        LastFrame = new RenderStats(cameras.Count, visible, culled, drawCalls, particleCount, lineCount, labelCount,
+            batchesDrawn, instancesDrawn, trianglesDrawn, shadowMs, lastFrameMs);
     }
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : DefaultSunDirection;

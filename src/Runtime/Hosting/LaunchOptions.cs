@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>When set, a seeded random player drives every device (soak runs).</summary>
     public int? RandomInputSeed { get; init; }
     public bool Fullscreen { get; init; }
+
+    /// <summary>When set, a window run times this many frames after a warm-up, prints their average and p99, and quits.</summary>
+    public long? BenchmarkWindowFrames { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The advertising provider the game uses ("offline" or "house"), or null for its setting.</summary>
@@ -46,6 +49,7 @@ public sealed record LaunchOptions
           --seed N                seed of the game's random generator (default 1)
           --random-input SEED     a seeded random player mashes every key, button, finger and stick
           --fullscreen            start in fullscreen
+          --benchmark-window N    time N window frames after a warm-up, print average and p99, then quit
           --ads offline|house     advertising: none, or the game's own promotion panels
           --help                  this text
         """;
@@ -93,6 +97,9 @@ public sealed record LaunchOptions
                 case "--frames":
                     options = Number(arg, Value(), 1, long.MaxValue, v => options with { Frames = v }, ref error);
                     break;
+                case "--benchmark-window":
+                    options = Number(arg, Value(), 1, 1_000_000, v => options with { BenchmarkWindowFrames = v }, ref error);
+                    break;
                 case "--screenshot-frame":
                     options = Number(arg, Value(), 1, long.MaxValue, v => options with { ScreenshotFrame = v }, ref error);
                     break;
@@ -135,6 +142,11 @@ public sealed record LaunchOptions
             {
                 return (null, error);
             }
+        }
+
+        if (options is { Headless: true, BenchmarkWindowFrames: not null })
+        {
+            return (null, "--benchmark-window times the window; it cannot run with --headless");
         }
 
         return (options, null);
