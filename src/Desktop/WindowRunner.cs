@@ -51,12 +51,14 @@ public static class WindowRunner
         world.Input.AddSource(input);
         world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
+        window.RegisterCommands(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var benchmark = options.BenchmarkWindowFrames is long benchmarkFrames ? new WindowBenchmark(benchmarkFrames, renderer, Console.Out) : null;
         benchmark?.Start();
         var frame = new Stopwatch();
-        while (!session.ShouldStop && !window.CloseRequested && benchmark?.Finished != true)
+        // A script's "screenshot P; quit" asks for the picture and the end in one frame: draw one more to take it.
+        while ((!session.ShouldStop || renderer.HasPendingScreenshot) && !window.CloseRequested && benchmark?.Finished != true)
         {
             frame.Restart();
             window.HandleShortcuts();

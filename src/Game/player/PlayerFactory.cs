@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player.Cover;
+using Ironcrest.Game.Player.Ladders;
+using Ironcrest.Game.Player.Parkour;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
@@ -40,6 +44,11 @@ public static class PlayerFactory
         var body = buildBody(root, look);
         var animator = root.Add(new AnimationController(body.Graph, body.Skeleton) { RootMotionEnabled = true });
         root.Add<PlayerBodyAnimator>();
+        var teller = new InputTeller();
+        foreach (string state in PlayerAnimationGraph.WalkForbiddingStates)
+        {
+            animator.AddStateHook(0, state, teller);
+        }
 
         var health = root.Add<Health>();
         var mark = root.Add<Hitmark>();
@@ -53,12 +62,16 @@ public static class PlayerFactory
         states.anim = animator;
         states.controller = capsule;
         states.CamRig = rig;
+        AddParkour(root, capsule);
+        AddCover(root);
+        root.Add<LadderControl>();
         root.Add<InputControl>();
         root.Add<Limiter>();
         var ik = root.Add<IKControl>();
         ik.animator = animator;
         var weapons = root.Add<WeaponControl>();
         PlayerAnchors.Build(root, body.Skeleton, weapons);
+        FistVolumes.Build(body.Skeleton, weapons, health);
         ArmWeapons(root, weapons);
         AddAimProbes(root);
 
@@ -105,6 +118,33 @@ public static class PlayerFactory
         info.gunShot = shot;
         info.EmptyShot = PlayerSounds.EmptyClick;
         return gun;
+    }
+
+    /// <summary>Obstacle probes at knee, chest and head height reaching just past the capsule; the ground probe points down from the shins.</summary>
+    private static void AddParkour(SceneObject root, CapsuleMover capsule)
+    {
+        var parkour = root.Add<ParkourDetecter>();
+        parkour.ParkourDetector = root.CreateChild("ParkourDetector", new Vector3(0f, 0.55f, 0.2f));
+        parkour.ParkourDetectorDense = root.CreateChild("ParkourDetectorDense", new Vector3(0f, 1.2f, 0.2f));
+        parkour.ParkourDetectorTop = root.CreateChild("ParkourDetectorTop", new Vector3(0f, 1.75f, 0.2f));
+        var ground = root.CreateChild("ParkourDetectorJump", new Vector3(0f, 0.2f, 0f));
+        ground.EulerAngles = new Vector3(90f, 0f, 0f);
+        parkour.ParkourDetectorJump = ground;
+
+        var shape = root.Add<CharacterHieght>();
+        shape.ColliderCentre = capsule.Center;
+        shape.ColliderHieght = capsule.Height;
+    }
+
+    /// <summary>The cover probe at waist height, one to each side at the shoulders' width, and one above low cover.</summary>
+    private static void AddCover(SceneObject root)
+    {
+        var cover = root.Add<CoverSystemControl>();
+        cover.CastLayer = CoverLayer.Mask;
+        cover.CoverDetector = root.CreateChild("CoverDetector", new Vector3(0f, 0.8f, 0.1f));
+        cover.CoverDetectorLeft = root.CreateChild("CoverDetectorLeft", new Vector3(-0.45f, 0.8f, 0.1f));
+        cover.CoverDetectorRight = root.CreateChild("CoverDetectorRight", new Vector3(0.45f, 0.8f, 0.1f));
+        cover.CoverDetectorUp = root.CreateChild("CoverDetectorUp", new Vector3(0f, 1.6f, 0.1f));
     }
 
     private static void AddAimProbes(SceneObject root)

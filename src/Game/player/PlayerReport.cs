@@ -32,6 +32,7 @@ public static class PlayerReport
             ["aiming"] = states?.Aiming ?? false,
             ["firing"] = states?.Firing ?? false,
             ["inCover"] = states?.InCover ?? false,
+            ["state"] = PlayerMovementState.Of(body),
             ["view"] = View(input.cam?.Get<CameraRig>()),
         };
     }

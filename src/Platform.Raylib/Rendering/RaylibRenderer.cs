@@ -87,6 +87,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     /// </summary>
     public bool TimeGpuPasses { get; set; }
 
+    /// <summary>True while a requested screenshot waits for the end of the next drawn frame.</summary>
+    public bool HasPendingScreenshot => pendingScreenshot is not null;
+
     /// <summary>The last screenshot written, or null; set by <see cref="EndFrame"/>.</summary>
     public string? LastScreenshot { get; private set; }
 

@@ -65,6 +65,9 @@ public sealed class LevelFileTests
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"charge\", \"name\": \"C\", \"timer\": -5 } ]", "setPieces[0].timer", "between 1 and 3600")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"cover\", \"name\": \"W\", \"position\": [0, 0, 500] } ]", "setPieces[0].position", "outside the arena")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"ladder\", \"name\": \"L\", \"height\": \"tall\" } ]", "setPieces[0].height", "")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"obstacleLow\", \"name\": \"V\", \"size\": [3, 2, 0.6] } ]", "setPieces[0].size", "vaulted")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"hang\", \"name\": \"H\", \"load\": \"piano\" } ]", "setPieces[0].load", "piano")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"slide\", \"name\": \"S\", \"height\": 8, \"length\": 4 } ]", "setPieces[0].height", "steeper than 45")]
     public void ABrokenFile_NamesTheFileTheFieldAndTheProblem(string edit, string field, string problem)
     {
         string json = edit.Contains('|') ? Valid.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;

@@ -188,7 +188,7 @@ public class FiringTests
         wall.Add<Ironcrest.Runtime.Physics.BoxCollider>().Size = new Vector3(10f, 4f, 0.3f);
         if (surface is { } kind)
         {
-            wall.Add<SurfaceType>().surface = kind;
+            wall.Add<SurfaceType>().TypeOfSurface = kind;
         }
 
         scene.Hold("Fire1");

@@ -156,10 +156,11 @@ public sealed partial class TDKAI_Brain
             }
 
             SpawnEffect(SurfaceEffect(hitObject), hit.Point + hit.Normal * ImpactLift, Rotation.LookRotation(hit.Normal));
+            hitObject.GetInParents<IDamageReceiver>()?.ReceiveDamage(gunInfo.Damage * DamageMultiplier);
         }
     }
 
-    private ObjectTemplate? SurfaceEffect(SceneObject surface) => surface.Get<SurfaceType>()?.surface switch
+    private ObjectTemplate? SurfaceEffect(SceneObject surface) => surface.Get<SurfaceType>()?.TypeOfSurface switch
     {
         SurfaceType.Surface.metal => MetalEffect,
         SurfaceType.Surface.wood => woodEffect,

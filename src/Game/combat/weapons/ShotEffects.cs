@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Rendering;
 
@@ -10,6 +11,10 @@ namespace Ironcrest.Game.Combat.Weapons;
 /// </summary>
 public static class ShotEffects
 {
+    private static readonly Material DecalMaterial = new(new Color(0.08f, 0.07f, 0.06f)) { Name = "bullet hole" };
+    private static readonly Material MetalDent = new(new Color(0.22f, 0.22f, 0.24f)) { Name = "dent", Glossiness = 0.8f };
+    private static readonly Material Crack = new Material(new Color(0.9f, 0.95f, 1f)) { Name = "glass crack", Glossiness = 0.9f }.MakeTransparent(0.7f);
+
     public static ObjectTemplate MuzzleFlash { get; } = new("MuzzleFlash", root =>
     {
         Emit(root, ParticlePresets.MuzzleFlash());
@@ -25,19 +30,31 @@ public static class ShotEffects
     public static ObjectTemplate BodyHit { get; } = new("BodyHit", root => Emit(root, ParticlePresets.Blood()));
 
     /// <summary>Dust puff for a surface of no particular kind.</summary>
-    public static ObjectTemplate Miss { get; } = new("MissImpact", root => Impact(root, new Color(0.55f, 0.5f, 0.42f)));
+    public static ObjectTemplate Miss { get; } = new("MissImpact", root => Impact(root, new Color(0.55f, 0.5f, 0.42f), GameSounds.ImpactDirt));
 
-    public static ObjectTemplate Brick { get; } = new("BrickImpact", root => Impact(root, new Color(0.62f, 0.33f, 0.24f)));
+    public static ObjectTemplate Brick { get; } = new("BrickImpact", root => Impact(root, new Color(0.62f, 0.33f, 0.24f), GameSounds.ImpactBrick));
 
     public static ObjectTemplate Metal { get; } = new("MetalImpact", root =>
     {
         Emit(root, ParticlePresets.Sparks());
         Emit(root, Tinted(ParticlePresets.Dust(), new Color(0.45f, 0.45f, 0.48f), 0.5f));
+        Mark(root, MetalDent, 0.08f);
+        Sound(root, GameSounds.ImpactMetal);
     });
 
-    public static ObjectTemplate Wood { get; } = new("WoodImpact", root => Impact(root, new Color(0.5f, 0.36f, 0.2f)));
+    public static ObjectTemplate Wood { get; } = new("WoodImpact", root => Impact(root, new Color(0.5f, 0.36f, 0.2f), GameSounds.ImpactWood));
 
-    public static ObjectTemplate Water { get; } = new("WaterImpact", root => Emit(root, ParticlePresets.WaterSplash()));
+    public static ObjectTemplate Water { get; } = new("WaterImpact", root =>
+    {
+        Emit(root, ParticlePresets.WaterSplash());
+        var ring = ParticlePresets.WaterSplash();
+        ring.Bursts = [new(0.05f, 14)];
+        ring.Speed = new FloatRange(0.6f, 1.4f);
+        ring.Size = new FloatRange(0.12f, 0.2f);
+        ring.Look = ParticleLook.Puff;
+        Emit(root, ring);
+        Sound(root, GameSounds.ImpactWater);
+    });
 
     public static ObjectTemplate Glass { get; } = new("GlassImpact", root =>
     {
@@ -45,11 +62,13 @@ public static class ShotEffects
         shards.ColorOverLife = new ColorGradient(new Color(0.85f, 0.95f, 1f, 0.9f), new Color(0.7f, 0.85f, 0.95f, 0f));
         shards.Additive = false;
         Emit(root, shards);
+        Mark(root, Crack, 0.16f);
+        Sound(root, GameSounds.ImpactGlass);
     });
 
-    public static ObjectTemplate Dirt { get; } = new("DirtImpact", root => Impact(root, new Color(0.42f, 0.33f, 0.22f)));
+    public static ObjectTemplate Dirt { get; } = new("DirtImpact", root => Impact(root, new Color(0.42f, 0.33f, 0.22f), GameSounds.ImpactDirt));
 
-    private static void Impact(SceneObject root, Color dust)
+    private static void Impact(SceneObject root, Color dust, string sound)
     {
         var puff = Tinted(ParticlePresets.Dust(), dust, 0.85f);
         puff.Size = new FloatRange(0.2f, 0.4f);
@@ -61,13 +80,21 @@ public static class ShotEffects
         chips.Size = new FloatRange(0.03f, 0.05f);
         Emit(root, chips);
 
-        // A dark pock mark on the surface, facing out along the impact normal.
-        var mark = root.CreateChild("Mark", new Vector3(0f, 0f, 0.005f));
-        mark.LocalScale = new Vector3(0.06f, 0.06f, 0.004f);
-        mark.Add(new MeshRenderer(Primitives.UnitSphere, DecalMaterial) { CastShadows = false });
+        Mark(root, DecalMaterial, 0.08f);
+        Sound(root, sound);
     }
 
-    private static readonly Material DecalMaterial = new(new Color(0.08f, 0.07f, 0.06f)) { Name = "bullet hole" };
+    // A mark on the surface, facing out along the impact normal; it outlives the effect's particles.
+    private static void Mark(SceneObject root, Material material, float size)
+    {
+        var mark = root.CreateChild("Mark", new Vector3(0f, 0f, 0.005f));
+        mark.LocalScale = new Vector3(size, size, 0.004f);
+        mark.Add(new MeshRenderer(Primitives.UnitSphere, material) { CastShadows = false });
+        mark.Add<ImpactMark>();
+    }
+
+    private static void Sound(SceneObject root, string name) => root.Add<ImpactSound>().clip = GameSounds.Get(name);
+
 
     private static ParticleSettings Tinted(ParticleSettings settings, Color color, float alpha)
     {

@@ -15,5 +15,5 @@ public sealed class SurfaceType : Behaviour
         dirt = 5,
     }
 
-    public Surface surface;
+    public Surface TypeOfSurface;
 }

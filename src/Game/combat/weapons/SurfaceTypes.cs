@@ -22,7 +22,7 @@ public static class SurfaceTypes
     {
         if (Of(propType) is { } surface)
         {
-            obj.Add<SurfaceType>().surface = surface;
+            obj.Add<SurfaceType>().TypeOfSurface = surface;
         }
     }
 }

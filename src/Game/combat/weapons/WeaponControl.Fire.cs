@@ -92,7 +92,7 @@ public sealed partial class WeaponControl
         }
 
         var surface = hit.Object.Get<SurfaceType>();
-        var effect = surface?.surface switch
+        var effect = surface?.TypeOfSurface switch
         {
             SurfaceType.Surface.metal => MetalEffect,
             SurfaceType.Surface.wood => woodEffect,
@@ -103,6 +103,7 @@ public sealed partial class WeaponControl
             _ => missEffect,
         };
         Spawn(effect, hit.Point + hit.Normal * ImpactLift, Rotation.LookRotation(hit.Normal));
+        hit.Object.GetInParents<IDamageReceiver>()?.ReceiveDamage(gun.Damage);
     }
 
     private void HitBody(WeaponInfo gun, Hitmark mark, PhysicsHit hit)

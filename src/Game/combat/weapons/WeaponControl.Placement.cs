@@ -42,6 +42,14 @@ public sealed partial class WeaponControl
             return;
         }
 
+        if (AS_Script is { Fighting: true })
+        {
+            // Fists: the gun in hand goes to its holster and the hands are free for the melee clip's punches.
+            SetIK(false);
+            Snap(gun, CurrentSlot == 1 ? RiflePlaceHolster : PistolPlaceHolster);
+            return;
+        }
+
         float switching = anim?.GetFloat("BZWep") ?? 0f;
         float parkour = anim?.GetFloat("ParkourState") ?? 0f;
         if (switching > HandCurveLimit || parkour > HandCurveLimit)

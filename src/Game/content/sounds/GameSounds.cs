@@ -29,6 +29,15 @@ public static class GameSounds
     public const string UiClick = "ui_click";
     public const string Swipe = "swipe";
     public const string Coins = "coins";
+    public const string ImpactMetal = "impact_metal";
+    public const string ImpactWood = "impact_wood";
+    public const string ImpactBrick = "impact_brick";
+    public const string ImpactWater = "impact_water";
+    public const string ImpactGlass = "impact_glass";
+    public const string ImpactDirt = "impact_dirt";
+    public const string Punch = "punch";
+    public const string BombTick = "bomb_tick";
+    public const string FireLoop = "fire_loop";
     public const string LevelComplete = "level_complete";
     public const string LevelFail = "level_fail";
     public const string MenuMusic = "music_menu";
@@ -58,8 +67,8 @@ public static class GameSounds
 
     public static bool Exists(string name) => Recipes.ContainsKey(name);
 
-    /// <summary>True for the clips meant to play looped (music, rotor, ambience).</summary>
-    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or AmbienceDay or AmbienceNight;
+    /// <summary>True for the clips meant to play looped (music, rotor, ambience, a bomb's ticking, fire).</summary>
+    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or AmbienceDay or AmbienceNight or BombTick or FireLoop;
 
     private static AudioClip Finish(string name, SoundBuffer buffer)
     {
@@ -97,6 +106,15 @@ public static class GameSounds
             [UiClick] = SoundRecipes.UiClick,
             [Swipe] = SoundRecipes.Swipe,
             [Coins] = SoundRecipes.Coins,
+            [ImpactMetal] = SoundRecipes.ImpactMetal,
+            [ImpactWood] = SoundRecipes.ImpactWood,
+            [ImpactBrick] = SoundRecipes.ImpactBrick,
+            [ImpactWater] = SoundRecipes.ImpactWater,
+            [ImpactGlass] = SoundRecipes.ImpactGlass,
+            [ImpactDirt] = SoundRecipes.ImpactDirt,
+            [Punch] = SoundRecipes.Punch,
+            [BombTick] = SoundRecipes.BombTick,
+            [FireLoop] = SoundRecipes.FireLoop,
             [LevelComplete] = SoundRecipes.LevelComplete,
             [LevelFail] = SoundRecipes.LevelFail,
             [MenuMusic] = MusicComposer.MenuTheme,

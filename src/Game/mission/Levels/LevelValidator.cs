@@ -13,7 +13,7 @@ public static class LevelValidator
     public static readonly IReadOnlySet<string> PropTypes = new HashSet<string>
     {
         "building", "house", "wall", "crate", "sandbags", "vehicle", "truck", "tree", "palm", "fence", "tower",
-        "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge",
+        "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge", "road",
     };
 
     public static readonly IReadOnlySet<string> TimesOfDay = new HashSet<string> { "day", "night" };
