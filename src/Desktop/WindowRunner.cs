@@ -5,6 +5,7 @@ using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Platform.Raylib.Rendering;
 using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Input;
 
 namespace Ironcrest.Desktop;
 
@@ -50,6 +51,7 @@ public static class WindowRunner
         var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
         world.Services.Set(input);
+        world.Services.Set<IPointerCapture>(input);
         var console = new ConsoleOverlay(session.Console);
         window.RegisterCommands(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
