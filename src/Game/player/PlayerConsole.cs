@@ -22,7 +22,7 @@ public static class PlayerConsole
         {
             DevConsole.RequireCount(arguments, 1, 1);
             string mode = arguments[0].ToLowerInvariant();
-            if (!TouchControlsSwitch.Modes.Contains(mode))
+            if (!TouchControlsSwitch.IsMode(mode))
             {
                 throw new FormatException($"expected auto, shown or hidden, not \"{arguments[0]}\"");
             }

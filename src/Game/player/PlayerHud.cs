@@ -200,8 +200,7 @@ public static class PlayerHud
     private static TouchControlsSwitch BuildTouchSwitch(SceneObject root)
     {
         var touch = root.Add<TouchControlsSwitch>();
-        string[] readouts = ["Health Strip", "HealthBar", "Weapon Strip", "Ammo", "Magazine", "Crosshair"];
-        touch.Controls.AddRange(root.Children.Where(child => !readouts.Contains(child.Name)));
+        touch.Controls.AddRange(root.Children.Where(child => child.Has<VirtualButton>() || child.Has<VirtualJoystick>() || child.Has<UI_Aim>()));
         return touch;
     }
 }

@@ -12,28 +12,32 @@ namespace Ironcrest.Game.Player;
 public sealed class TouchControlsSwitch : Behaviour
 {
     public const string SettingKey = "touchControls";
-    public static readonly string[] Modes = ["auto", "shown", "hidden"];
+
+    /// <summary>True for the modes the setting takes: "auto", "shown" and "hidden".</summary>
+    public static bool IsMode(string mode) => mode is "auto" or "shown" or "hidden";
 
     /// <summary>The touch widgets this switch shows and hides (direct children of the controls canvas).</summary>
     public readonly List<SceneObject> Controls = [];
 
-    private bool? applied;
+    private readonly HashSet<SceneObject> putAway = [];
 
-    /// <summary>True while the touch controls are on screen.</summary>
-    public bool Shown => applied ?? true;
+    /// <summary>True while the touch controls are on screen (as far as this switch decides).</summary>
+    public bool Shown { get; private set; } = true;
 
     /// <summary>The stored mode, "auto" when none or an unknown one is stored.</summary>
     public static string ModeIn(IKeyValueStore store)
     {
         string mode = store.GetString(SettingKey, "auto");
-        return Modes.Contains(mode) ? mode : "auto";
+        return IsMode(mode) ? mode : "auto";
     }
 
     protected override void OnFrame() => Apply();
 
-    protected override void OnActivate() => applied = null;
-
-    /// <summary>Shows or hides the controls for the current device and setting; runs every frame.</summary>
+    /// <summary>
+    /// Shows or hides the controls for the current device and setting; runs every frame. Other systems show and
+    /// hide some of these controls themselves (a climb button near a wall): while hidden here, whatever they show is
+    /// put away again and remembered, and showing brings back exactly what was up or asked for.
+    /// </summary>
     public void Apply()
     {
         bool show = ModeIn(Store) switch
@@ -42,15 +46,27 @@ public sealed class TouchControlsSwitch : Behaviour
             "hidden" => false,
             _ => Input.LastDevice == InputDevice.Touch,
         };
-        if (applied == show)
+        if (!show)
         {
-            return;
+            foreach (var control in Controls)
+            {
+                if (control.ActiveSelf)
+                {
+                    putAway.Add(control);
+                    control.SetActive(false);
+                }
+            }
+        }
+        else if (putAway.Count > 0)
+        {
+            foreach (var control in putAway)
+            {
+                control.SetActive(true);
+            }
+
+            putAway.Clear();
         }
 
-        applied = show;
-        foreach (var control in Controls)
-        {
-            control.SetActive(show);
-        }
+        Shown = show;
     }
 }
