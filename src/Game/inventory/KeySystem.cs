@@ -83,9 +83,22 @@ public sealed class KeySystem : Behaviour
             Open();
         }
 
+        if (openThroughKick)
+        {
+            StartSequence(Kick());
+        }
+
         RFPSUIController.onClick -= OnButtonClick;
         buttonOffered = false;
         Hud?.ShowButton(GameIcons.Atlas.Get(openSprite), false);
+    }
+
+    /// <summary>The commando's strike plays while the kicked door waits to burst open.</summary>
+    private IEnumerator<Wait?> Kick()
+    {
+        Input.PressButton("Melee");
+        yield return Wait.Seconds(animationKickDelay);
+        Input.ReleaseButton("Melee");
     }
 
     private IEnumerator<Wait?> TurnPlayer()

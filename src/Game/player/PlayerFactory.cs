@@ -30,6 +30,7 @@ public static class PlayerFactory
     public static SceneObject Build(World world, PlayerLook look, CameraRig rig, PlayerHudWidgets hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody)
     {
         PhysicsWorld.Install(world);
+        ShotEffects.Install(world);
         var root = world.CreateObject("Commando " + look.Name);
         root.SetActive(false);
         root.Tag = Health.PlayerTag;
@@ -90,15 +91,16 @@ public static class PlayerFactory
     {
         weapons.Pistol = BuildGun(root, "Pistol", GunTuning.Pistol, GunModels.BuildPistol, PlayerSounds.PistolShot);
         weapons.Rifle = BuildGun(root, "Rifle", GunTuning.Rifle, GunModels.BuildRifle, PlayerSounds.RifleShot);
-        weapons.MuzzleFlash = ShotEffects.MuzzleFlash;
-        weapons.hitEffect = ShotEffects.BodyHit;
-        weapons.missEffect = ShotEffects.Miss;
-        weapons.BrickEffect = ShotEffects.Brick;
-        weapons.MetalEffect = ShotEffects.Metal;
-        weapons.woodEffect = ShotEffects.Wood;
-        weapons.waterEffect = ShotEffects.Water;
-        weapons.glassEffect = ShotEffects.Glass;
-        weapons.dirtEffect = ShotEffects.Dirt;
+        var effects = root.World.Templates;
+        weapons.MuzzleFlash = effects.Get(WeaponTemplates.MuzzleFlash);
+        weapons.hitEffect = effects.Get(WeaponTemplates.BodyHit);
+        weapons.missEffect = effects.Get(WeaponTemplates.MissImpact);
+        weapons.BrickEffect = effects.Get(WeaponTemplates.BrickImpact);
+        weapons.MetalEffect = effects.Get(WeaponTemplates.MetalImpact);
+        weapons.woodEffect = effects.Get(WeaponTemplates.WoodImpact);
+        weapons.waterEffect = effects.Get(WeaponTemplates.WaterImpact);
+        weapons.glassEffect = effects.Get(WeaponTemplates.GlassImpact);
+        weapons.dirtEffect = effects.Get(WeaponTemplates.DirtImpact);
         weapons.AudioVolume = 0.9f;
         weapons.missEffectDestroyTime = 1f;
     }

@@ -46,6 +46,23 @@ public sealed class LevelFileTests
     [Fact]
     public void AValidFile_Parses() => Assert.True(LevelLoader.Parse("level1.json", Valid, 1, Kinds).IsValid);
 
+    [Fact]
+    public void EveryShippedSoldier_NamesATemplateTheGameRegisters_AndAnUnknownOneIsReported()
+    {
+        var world = World.CreateHeadless();
+        GameSetup.Install(world);
+        for (int number = 1; number <= Globals.LevelCount; number++)
+        {
+            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number, Kinds);
+            Assert.Empty(SoldierTemplateCheck.Unknown(result.File, result.Level!, world.Templates));
+        }
+
+        var ghostly = LevelLoader.Parse("level1.json", Valid.Replace("[2, 0, 2] }", "[2, 0, 2], \"template\": \"Ghost\" }"), 1, Kinds);
+        Assert.True(ghostly.IsValid);
+        var error = Assert.Single(SoldierTemplateCheck.Unknown("level1.json", ghostly.Level!, world.Templates));
+        Assert.Equal("level1.json: enemyGroups[0].soldiers[1].template: no template named \"Ghost\"", error.ToString());
+    }
+
     [Theory]
     [InlineData("{ \"number\": 1, ", "$", "end of data")]
     [InlineData("{ \"nummber\": 1 }", "nummber", "")]
@@ -54,6 +71,7 @@ public sealed class LevelFileTests
     [InlineData("\"TotalEnemies\": 2|\"TotalEnemies\": 9", "objectives.TotalEnemies", "2 soldiers")]
     [InlineData("[2, 0, 2]|[2, 0, 900]", "enemyGroups[0].soldiers[1].position", "outside the arena")]
     [InlineData("[1, 0, 1]|[1, 0]", "enemyGroups[0].soldiers[0].position", "expected 3 numbers")]
+    [InlineData("[1, 0, 1] }|[1, 0, 1], \"template\": \"\" }", "enemyGroups[0].soldiers[0].template", "must not be empty")]
     [InlineData("\"number\": 1|\"number\": 4", "number", "for level 1")]
     [InlineData("\"levelFailDetails\": \"lost\"|\"levelFailDetails\": \"\"", "levelFailDetails", "empty")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"props\": [ { \"type\": \"castle\" } ]", "props[0].type", "castle")]

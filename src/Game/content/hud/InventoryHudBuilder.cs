@@ -20,7 +20,8 @@ public static class InventoryHudBuilder
     public const string SlotTemplate = "Inventory Slot";
     public const string EntryTemplate = "Pick Entry";
 
-    private static readonly Vector2 SlotSize = new(400f, 84f);
+    private static readonly Vector2 SlotSize = new(400f, 60f);
+    private static readonly Vector2 SmallSlotSize = new(300f, 60f);
     private static readonly Vector2 EntrySize = new(440f, 96f);
     private static readonly string[] GroupTitles = ["WEAPONS", "KITS", "SURVIVAL"];
 
@@ -52,16 +53,22 @@ public static class InventoryHudBuilder
     private static void BuildPanel(World world, SceneObject root, InventorySystem hub, RFPSUIController hud)
     {
         var screen = HudKit.Shade(root, "Inventory Screen");
-        var card = HudKit.Card(screen.Owner, "Inventory Card", new Vector2(1400f, 860f));
+        var card = HudKit.Card(screen.Owner, "Inventory Card", new Vector2(1580f, 860f));
         var body = HudKit.CardBody(card, spacing: 18f);
         HudKit.Title(body.Owner, "Inventory Title", "INVENTORY", HudColours.Accent, 64f);
         var groups = UiLayout.Row(body.Owner, "Groups", 24f, align: Anchor.Top).Height(560f);
         for (int g = 0; g < GroupTitles.Length; g++)
         {
-            var column = UiLayout.Column(groups.Owner, GroupTitles[g] + " Column", 10f).Width(SlotSize.X).Height(560f);
+            // Survival holds the worn gear as well as food and drink, so it lays its slots out two abreast.
+            bool wide = g == (int)InventoryGroup.Survival;
+            float width = wide ? SmallSlotSize.X * 2f + 8f : SlotSize.X;
+            var column = UiLayout.Column(groups.Owner, GroupTitles[g] + " Column", 10f).Width(width).Height(560f);
             HudKit.Text(column.Owner, GroupTitles[g] + " Heading", GroupTitles[g], 34f, HudColours.Text).Height(44f);
-            var slots = UiLayout.Column(column.Owner, GroupTitles[g], 8f).Height(500f);
-            hub.ivGroupParent.Add(slots.Owner);
+            var slots = wide
+                ? UiLayout.Grid(column.Owner, GroupTitles[g], SmallSlotSize, columns: 2, spacing: 8f).Owner
+                : UiLayout.Column(column.Owner, GroupTitles[g], 8f).Owner;
+            slots.Get<RectTransform>()!.Height(500f);
+            hub.ivGroupParent.Add(slots);
         }
 
         foreach (var row in hub.inventoryDetail!.inventoryDetails)
@@ -83,7 +90,7 @@ public static class InventoryHudBuilder
     private static void BuildPickList(SceneObject root, InventorySystem hub)
     {
         var list = UiLayout.Column(root, "Pick Entries", 10f, align: Anchor.Center)
-            .Dock(Anchor.Right, new Vector2(EntrySize.X, 520f), new Vector2(HudFrame.Margin + 240f, 0f));
+            .Dock(Anchor.Left, new Vector2(EntrySize.X, 520f), new Vector2(PlayerHud.LeftClusterWidth + HudFrame.Gap, 60f));
         list.Owner.Add<PickEntryShortcut>();
         hub.pickUpInventoryObj = list.Owner;
     }
@@ -99,9 +106,9 @@ public static class InventoryHudBuilder
         var back = UiFactory.Image(root, "Held", UiSprites.Rounded, new UiColor(0.3f, 0.5f, 0.28f, 0.55f)).Fill(UiPadding.All(4f));
         back.RaycastTarget = false;
         item.itemDetail.Btn_parent = back.Owner;
-        item.itemDetail.iconImage = HudKit.Icon(root, "Icon", "inventory", 64f).Dock(Anchor.Left, new Vector2(64f, 64f), new Vector2(12f, 0f));
-        item.itemDetail.titleText = HudKit.Text(root, "Title", "", 30f, HudColours.Text, TextAlign.Left).Dock(Anchor.Left, new Vector2(220f, 50f), new Vector2(90f, 0f));
-        item.itemDetail.ammountText = HudKit.Text(root, "Amount", "", 30f, HudColours.Accent, TextAlign.Right).Dock(Anchor.Right, new Vector2(90f, 50f), new Vector2(16f, 0f));
+        item.itemDetail.iconImage = HudKit.Icon(root, "Icon", "inventory", 46f).Dock(Anchor.Left, new Vector2(46f, 46f), new Vector2(10f, 0f));
+        item.itemDetail.titleText = HudKit.Text(root, "Title", "", 28f, HudColours.Text, TextAlign.Left).Fill(new UiPadding(66f, 80f, 6f, 6f));
+        item.itemDetail.ammountText = HudKit.Text(root, "Amount", "", 28f, HudColours.Accent, TextAlign.Right).Dock(Anchor.Right, new Vector2(76f, 46f), new Vector2(12f, 0f));
     }
 
     /// <summary>A pick entry: pressing it picks the item.</summary>

@@ -24,6 +24,7 @@ public static class PlayerSpawn
         {
             // The inventory's side of the commando: noticing pickups and locks, and the gear it can put on.
             player.Add<PlayerInventory.CollisionDetector>();
+            player.Add<PlayerInventory.InventoryUseEffects>();
             var skeleton = player.Get<Ironcrest.Runtime.Animation.AnimationController>()!.Skeleton!;
             player.Add<PlayerInventory.PlayerInventoryAction>().itemsList = WornItemLooks.Build(skeleton);
         }

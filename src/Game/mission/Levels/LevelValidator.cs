@@ -100,6 +100,7 @@ public static class LevelValidator
             check.That(group.soldiers.Count > 0, at + ".soldiers", "a group needs at least one soldier");
             check.Each(group.soldiers, at + ".soldiers", (soldier, soldierAt) =>
             {
+                check.Text(soldier.template, soldierAt + ".template");
                 check.Point(soldier.position, soldierAt + ".position");
                 check.That(Weapons.Contains(soldier.weapon), soldierAt + ".weapon", "must be \"rifle\" or \"pistol\"");
                 check.That(soldier.health >= 1f, soldierAt + ".health", "must be at least 1");
