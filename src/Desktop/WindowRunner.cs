@@ -53,7 +53,7 @@ public static class WindowRunner
         world.Services.Set(input);
         world.Services.Set<IPointerCapture>(input);
         var console = new ConsoleOverlay(session.Console);
-        window.RegisterCommands(session.Console);
+        window.RegisterCommands(session.Console, world.Store);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var benchmark = options.BenchmarkWindowFrames is long benchmarkFrames ? new WindowBenchmark(benchmarkFrames, renderer, Console.Out) : null;
@@ -102,8 +102,9 @@ public static class WindowRunner
         GameWindow? window = null;
         try
         {
-            window = GameWindow.Open(session.Options.Fullscreen);
-            return (window, RaylibRenderer.Install(session.World));
+            var settings = DisplaySettings.From(session.World.Store);
+            window = GameWindow.Open(session.Options.Fullscreen ? settings with { Fullscreen = true } : settings);
+            return (window, RaylibRenderer.Install(session.World, settings.ShadowResolution));
         }
         catch (InvalidOperationException error)
         {

@@ -30,7 +30,7 @@ public sealed partial class RaylibRenderer
         {
             shader.SetShadowTexture(shadowMap.Depth);
             shader.Set("lightViewProj", shadowMap.LightViewProjection);
-            shader.Set("shadowTexel", 1f / ShadowMap.Resolution);
+            shader.Set("shadowTexel", 1f / shadowMap.Resolution);
             shader.Set("shadowBias", 0.08f * ShadowMap.DepthPerMetre);
         }
     }

@@ -57,7 +57,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private long trianglesDrawn;
     private double lastFrameMs;
 
-    private RaylibRenderer(World world)
+    private RaylibRenderer(World world, int shadowResolution)
     {
         this.world = world;
         scene = RenderScene.Of(world);
@@ -65,7 +65,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         litInstanced = new SceneShader(true, ShaderSources.LitVertex, ShaderSources.LitFragment);
         depth = new SceneShader(false, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthInstanced = new SceneShader(true, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        shadowMap = new ShadowMap();
+        shadowMap = new ShadowMap(shadowResolution);
         sky = new SkyPainter();
         particles = new ParticlePainter(textures);
         litShaders = [lit, litInstanced];
@@ -98,9 +98,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     /// <see cref="IScreenshotService"/>, hooks it into the render phase and adds a "renderer" section to the run report.
     /// Throws when the scene shader does not compile.
     /// </summary>
-    public static RaylibRenderer Install(World world)
+    public static RaylibRenderer Install(World world, int shadowResolution = ShadowMap.DefaultResolution)
     {
-        var renderer = new RaylibRenderer(world);
+        var renderer = new RaylibRenderer(world, shadowResolution);
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);

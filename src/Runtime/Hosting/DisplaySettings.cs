@@ -1,0 +1,92 @@
+using System.Globalization;
+using Ironcrest.Runtime.Storage;
+
+namespace Ironcrest.Runtime.Hosting;
+
+/// <summary>
+/// The desktop player's window and picture settings, kept in the store: window size, fullscreen, vsync, frame cap
+/// and a graphics quality that sets antialiasing and the shadow map's resolution. Out-of-range or unknown stored
+/// values read as the default, so a hand-edited store never stops the window from opening. The window reads them
+/// when it opens; <c>settings NAME VALUE</c> changes one (frame cap and vsync at once, the rest at the next launch).
+/// </summary>
+public sealed record DisplaySettings
+{
+    public const string WidthKey = "display.width";
+    public const string HeightKey = "display.height";
+    public const string FullscreenKey = "display.fullscreen";
+    public const string VsyncKey = "display.vsync";
+    public const string FrameCapKey = "display.frameCap";
+    public const string QualityKey = "graphics.quality";
+
+    public static readonly (string Key, string Usage)[] Keys =
+    [
+        (WidthKey, "window width in pixels, 640-7680"),
+        (HeightKey, "window height in pixels, 360-4320"),
+        (FullscreenKey, "1 fullscreen, 0 windowed"),
+        (VsyncKey, "1 wait for the display, 0 not"),
+        (FrameCapKey, "frames a second at most, 30-360, 0 for no cap"),
+        (QualityKey, "low, medium or high"),
+    ];
+
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Vsync { get; init; } = true;
+    public int FrameCap { get; init; } = 60;
+    public string Quality { get; init; } = "high";
+
+    /// <summary>Multisampled edges: high quality only (a software GL spends a third of its frame on it).</summary>
+    public bool Antialiasing => Quality == "high";
+
+    public int ShadowResolution => Quality == "low" ? 1024 : 2048;
+
+    public static DisplaySettings From(IKeyValueStore store)
+    {
+        var defaults = new DisplaySettings();
+        string quality = store.GetString(QualityKey, defaults.Quality);
+        return new DisplaySettings
+        {
+            Width = InRange(store.GetInt(WidthKey, defaults.Width), 640, 7680, defaults.Width),
+            Height = InRange(store.GetInt(HeightKey, defaults.Height), 360, 4320, defaults.Height),
+            Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
+            Vsync = store.GetInt(VsyncKey, 1) != 0,
+            FrameCap = store.GetInt(FrameCapKey, defaults.FrameCap) is 0 ? 0 : InRange(store.GetInt(FrameCapKey, defaults.FrameCap), 30, 360, defaults.FrameCap),
+            Quality = quality is "low" or "medium" or "high" ? quality : defaults.Quality,
+        };
+    }
+
+    /// <summary>Checks and stores one setting; returns what was stored, or throws <see cref="FormatException"/> with the accepted values.</summary>
+    public static string Store(IKeyValueStore store, string key, string value)
+    {
+        string usage = Keys.FirstOrDefault(k => k.Key == key).Usage ?? throw new FormatException($"unknown setting \"{key}\" (settings: {string.Join(", ", Keys.Select(k => k.Key))})");
+        if (key == QualityKey)
+        {
+            if (value is not ("low" or "medium" or "high"))
+            {
+                throw new FormatException($"{key}: {usage}, not \"{value}\"");
+            }
+
+            store.SetString(key, value);
+            return $"{key} = {value}";
+        }
+
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || !Accepts(key, number))
+        {
+            throw new FormatException($"{key}: {usage}, not \"{value}\"");
+        }
+
+        store.SetInt(key, number);
+        return $"{key} = {number}";
+    }
+
+    private static bool Accepts(string key, int value) => key switch
+    {
+        WidthKey => value is >= 640 and <= 7680,
+        HeightKey => value is >= 360 and <= 4320,
+        FullscreenKey or VsyncKey => value is 0 or 1,
+        FrameCapKey => value == 0 || value is >= 30 and <= 360,
+        _ => false,
+    };
+
+    private static int InRange(int value, int min, int max, int fallback) => value >= min && value <= max ? value : fallback;
+}
