@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ironcrest.Runtime.Rendering;
 
 /// <summary>
-/// Every standing-still opaque renderer of one material in one cell of the ground grid, merged into world-space
+/// Every standing-still opaque renderer of one surface (material but for colour) in one cell of the ground grid, merged into world-space
 /// meshes (split where a mesh would pass the vertex limit) and drawn with one call per mesh. A member that moves,
 /// changes look or goes away is released and the meshes are rebuilt before the next draw.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class StaticBatch
     private readonly List<Mesh> retired = [];
     private bool dirty;
 
-    internal StaticBatch(Material material, bool castShadows, string name, (int X, int Z, Material Material, bool Shadows) key)
+    internal StaticBatch(Material material, bool castShadows, string name, (int X, int Z, StaticSurface Surface, bool Shadows) key)
     {
         Material = material;
         CastShadows = castShadows;
@@ -22,8 +22,8 @@ public sealed class StaticBatch
         Key = key;
     }
 
-    /// <summary>The batcher's key: grid cell (int.MinValue for parts bigger than a cell), material, shadows.</summary>
-    internal (int X, int Z, Material Material, bool Shadows) Key { get; }
+    /// <summary>The batcher's key: grid cell (int.MinValue for parts bigger than a cell), surface, shadows.</summary>
+    internal (int X, int Z, StaticSurface Surface, bool Shadows) Key { get; }
 
     public string Name { get; }
 
@@ -101,7 +101,7 @@ public sealed class StaticBatch
                 meshes.Add(merger.Finish(meshes.Count));
             }
 
-            merger.Append(mesh, pose);
+            merger.Append(mesh, pose, member.Material!.Color);
         }
 
         meshes.Add(merger.Finish(meshes.Count));
@@ -123,7 +123,7 @@ public sealed class StaticBatch
 
         public bool Fits(Mesh mesh) => positions.Count == 0 || positions.Count + mesh.VertexCount <= Mesh.MaxVertices;
 
-        public void Append(Mesh mesh, in Matrix4x4 pose)
+        public void Append(Mesh mesh, in Matrix4x4 pose, Color tint)
         {
             int first = positions.Count;
             Matrix4x4.Invert(pose, out var inverse);
@@ -134,7 +134,8 @@ public sealed class StaticBatch
                 var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
                 normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
                 texCoords.Add(mesh.TexCoords[i]);
-                colors.Add(mesh.Colors[i]);
+                var c = mesh.Colors[i];
+                colors.Add(new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
             }
 
             // A mirroring pose turns triangles inside out; swapping two corners keeps their front faces outward.

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Ironcrest.Runtime.Rendering;
 
 /// <summary>
-/// Merges the world's standing-still geometry into <see cref="StaticBatch"/>es, one per material per cell of a
+/// Merges the world's standing-still geometry into <see cref="StaticBatch"/>es, one per surface (a material
+/// but for its colour, which goes into the vertex colours) per cell of a
 /// ground grid, so a level of hundreds of parts draws in a few dozen calls, culled cell by cell. Nothing has to be
 /// marked static: an opaque renderer whose pose, mesh and material have not changed for a while joins its cell's
-/// batch, and leaves it the frame it changes, so set pieces, props and anything a level adds are merged while they
+/// batch, and leaves it the frame it changes (its material's colour included), so set pieces, props and anything a level adds are merged while they
 /// stand and drawn on their own once they move. Parts bigger than a cell (ground, water) go into one batch per
 /// material of their own, drawn last so nearer surfaces hide what they cover before it is shaded.
 /// Run by the window's renderer only; headless runs never build it.
@@ -22,7 +23,7 @@ public sealed class StaticBatcher
     /// <summary>The longest wait before a renderer that keeps moving now and then is merged again.</summary>
     public const int MaxSettleFrames = 1800;
 
-    private readonly Dictionary<(int X, int Z, Material Material, bool Shadows), StaticBatch> batchesByKey = [];
+    private readonly Dictionary<(int X, int Z, StaticSurface Surface, bool Shadows), StaticBatch> batchesByKey = [];
     private readonly List<StaticBatch> batches = [];
     private readonly List<Mesh> retired = [];
 
@@ -111,7 +112,8 @@ public sealed class StaticBatcher
         if (!batchesByKey.TryGetValue(key, out var batch))
         {
             string where = key.X == int.MinValue ? "large" : $"{key.X},{key.Z}";
-            batch = new StaticBatch(material, castShadows, $"static {material.Name} {where}", key);
+            var surface = StaticSurface.Of(material);
+            batch = new StaticBatch(surface.ToMaterial($"static {material.Name} {where}"), castShadows, $"static {material.Name} {where}", key);
             batchesByKey[key] = batch;
             batches.Add(batch);
         }
@@ -119,15 +121,16 @@ public sealed class StaticBatcher
         return batch;
     }
 
-    private static (int X, int Z, Material Material, bool Shadows) KeyFor(in Bounds bounds, Material material, bool castShadows)
+    private static (int X, int Z, StaticSurface Surface, bool Shadows) KeyFor(in Bounds bounds, Material material, bool castShadows)
     {
         var size = bounds.Size;
+        var surface = StaticSurface.Of(material);
         if (MathF.Max(size.X, size.Z) > CellSize)
         {
-            return (int.MinValue, 0, material, castShadows);
+            return (int.MinValue, 0, surface, castShadows);
         }
 
         var center = bounds.Center;
-        return ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), material, castShadows);
+        return ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), surface, castShadows);
     }
 }

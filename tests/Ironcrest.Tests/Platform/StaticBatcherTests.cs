@@ -37,7 +37,7 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void StillRenderers_MergeOnePerMaterialAndCell_AndLeaveTheDrawList()
+    public void StillRenderers_MergeOnePerSurfaceAndCell_AndLeaveTheDrawList()
     {
         for (int i = 0; i < 10; i++)
         {
@@ -49,13 +49,23 @@ public class StaticBatcherTests
         Assert.Empty(batcher.Batches);
         Frames(2);
 
-        // Two materials in the first cell, one box in a far cell.
-        Assert.Equal(3, batcher.Batches.Count);
-        var stoneNear = batcher.Batches.Single(b => b.Material == stone && b.MemberCount == 5);
-        Assert.Equal(5 * Primitives.UnitCube.TriangleCount, stoneNear.TriangleCount);
-        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), stoneNear.Bounds.Min);
-        Assert.Equal(new Vector3(16.5f, 0.5f, 0.5f), stoneNear.Bounds.Max);
+        // Plain stone and wood differ only by colour: one batch in the first cell, its colours in the vertices;
+        // one box in a far cell.
+        Assert.Equal(2, batcher.Batches.Count);
+        var near = batcher.Batches.Single(b => b.MemberCount == 10);
+        Assert.Equal(10 * Primitives.UnitCube.TriangleCount, near.TriangleCount);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), near.Bounds.Min);
+        Assert.Equal(new Vector3(18.5f, 0.5f, 0.5f), near.Bounds.Max);
+        Assert.Equal(Color.White, near.Material.Color);
+        var colours = near.Meshes.Single().Colors.Distinct().ToList();
+        Assert.Equal([stone.Color, wood.Color], colours);
         Assert.Equal(0, Dynamic().Visible);
+
+        // Recolouring a shared material takes its parts out until they settle again with the new colour.
+        wood.Color = Color.Red;
+        Frames(1);
+        Assert.Equal(5, batcher.Batches.Single(b => b.Bounds.Min.X < 50f).MemberCount);
+        Assert.Equal(5, Dynamic().Visible);
     }
 
     [Fact]
@@ -97,16 +107,16 @@ public class StaticBatcherTests
             obj.Add(new MeshRenderer(big, stone));
         }
 
-        Box(new Vector3(10f, 0f, 0f), wood, new Vector3(-1f, 1f, 1f));
+        Box(new Vector3(60f, 0f, 0f), wood, new Vector3(-1f, 1f, 1f));
         Frames(StaticBatcher.SettleFrames + 1);
 
-        var balls = batcher.Batches.Single(b => b.Material == stone);
+        var balls = batcher.Batches.Single(b => b.MemberCount == count);
         Assert.Equal(2, balls.Meshes.Count);
         Assert.All(balls.Meshes, m => Assert.True(m.VertexCount <= Mesh.MaxVertices));
         Assert.Equal(count * big.TriangleCount, balls.TriangleCount);
 
-        var box = batcher.Batches.Single(b => b.Material == wood).Meshes.Single();
-        Assert.Equal(10f, box.Bounds.Center.X, 3);
+        var box = batcher.Batches.Single(b => b.MemberCount == 1).Meshes.Single();
+        Assert.Equal(60f, box.Bounds.Center.X, 3);
         for (int i = 0; i < box.Indices.Count; i += 3)
         {
             Vector3 a = box.Positions[box.Indices[i]], b = box.Positions[box.Indices[i + 1]], c = box.Positions[box.Indices[i + 2]];
