@@ -18,15 +18,20 @@ public sealed record DisplaySettings
     public const string FrameCapKey = "display.frameCap";
     public const string QualityKey = "graphics.quality";
 
-    public static readonly (string Key, string Usage)[] Keys =
-    [
-        (WidthKey, "window width in pixels, 640-7680"),
-        (HeightKey, "window height in pixels, 360-4320"),
-        (FullscreenKey, "1 fullscreen, 0 windowed"),
-        (VsyncKey, "1 wait for the display, 0 not"),
-        (FrameCapKey, "frames a second at most, 30-360, 0 for no cap"),
-        (QualityKey, "low, medium or high"),
-    ];
+    /// <summary>Every setting's name, in the order the console lists them.</summary>
+    public static string[] Names => [WidthKey, HeightKey, FullscreenKey, VsyncKey, FrameCapKey, QualityKey];
+
+    /// <summary>What a setting takes, or null for an unknown name.</summary>
+    public static string? Usage(string key) => key switch
+    {
+        WidthKey => "window width in pixels, 640-7680",
+        HeightKey => "window height in pixels, 360-4320",
+        FullscreenKey => "1 fullscreen, 0 windowed",
+        VsyncKey => "1 wait for the display, 0 not",
+        FrameCapKey => "frames a second at most, 30-360, 0 for no cap",
+        QualityKey => "low, medium or high",
+        _ => null,
+    };
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -58,7 +63,7 @@ public sealed record DisplaySettings
     /// <summary>Checks and stores one setting; returns what was stored, or throws <see cref="FormatException"/> with the accepted values.</summary>
     public static string Store(IKeyValueStore store, string key, string value)
     {
-        string usage = Keys.FirstOrDefault(k => k.Key == key).Usage ?? throw new FormatException($"unknown setting \"{key}\" (settings: {string.Join(", ", Keys.Select(k => k.Key))})");
+        string usage = Usage(key) ?? throw new FormatException($"unknown setting \"{key}\" (settings: {string.Join(", ", Names)})");
         if (key == QualityKey)
         {
             if (value is not ("low" or "medium" or "high"))
