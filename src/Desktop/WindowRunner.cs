@@ -103,7 +103,13 @@ public static class WindowRunner
         try
         {
             var settings = DisplaySettings.From(session.World.Store);
-            window = GameWindow.Open(session.Options.Fullscreen ? settings with { Fullscreen = true } : settings);
+            if (session.Options.Fullscreen)
+            {
+                settings = settings with { Fullscreen = true };
+            }
+
+            window = GameWindow.Open(ref settings);
+            session.World.Log.Info($"window: {GlLibrary.Renderer()}, graphics quality {settings.Quality}");
             return (window, RaylibRenderer.Install(session.World, settings.ShadowResolution));
         }
         catch (InvalidOperationException error)

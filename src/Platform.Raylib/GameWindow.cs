@@ -39,10 +39,28 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window; check <see cref="MissingDisplayReason"/> first. Throws when the window or its GL context fails.</summary>
     public static GameWindow Open(bool fullscreen, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight) =>
-        Open(new DisplaySettings { Width = width, Height = height, Fullscreen = fullscreen }, hidden);
+        Open(new DisplaySettings { Width = width, Height = height, Fullscreen = fullscreen, Quality = "high" }, hidden);
 
-    /// <summary>Opens the window as the player's display settings ask (size, fullscreen, vsync, frame cap, antialiasing).</summary>
-    public static GameWindow Open(DisplaySettings settings, bool hidden = false)
+    /// <summary>
+    /// Opens the window as the player's display settings ask (size, fullscreen, vsync, frame cap, antialiasing).
+    /// With "auto" quality on a software GL the window is opened again without multisampling, which such a GL cannot
+    /// afford; <paramref name="settings"/> comes back with the quality decided.
+    /// </summary>
+    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false)
+    {
+        var window = Open(settings, hidden);
+        var decided = settings.ForGraphics(Rendering.GlLibrary.IsSoftwareRenderer());
+        if (decided.Antialiasing != settings.Antialiasing)
+        {
+            window.Dispose();
+            window = Open(decided, hidden);
+        }
+
+        settings = decided;
+        return window;
+    }
+
+    private static GameWindow Open(DisplaySettings settings, bool hidden)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

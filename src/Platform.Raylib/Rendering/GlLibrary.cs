@@ -6,11 +6,12 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 /// The few OpenGL entry points raylib does not wrap, taken from the system OpenGL library. Each is null when no
 /// OpenGL library could be found; callers then fall back to what raylib offers.
 /// </summary>
-internal static unsafe class GlLibrary
+public static unsafe class GlLibrary
 {
     private static bool looked;
     private static delegate* unmanaged<uint, void> clear;
     private static delegate* unmanaged<void> finish;
+    private static delegate* unmanaged<uint, byte*> getString;
 
     /// <summary>glClear, or null.</summary>
     public static delegate* unmanaged<uint, void> Clear
@@ -30,6 +31,27 @@ internal static unsafe class GlLibrary
             Look();
             return finish;
         }
+    }
+
+    /// <summary>The GL_RENDERER string of the current context ("llvmpipe (LLVM 15.0.7, 256 bits)"), or "" when unknown.</summary>
+    public static string Renderer()
+    {
+        Look();
+        if (getString is null)
+        {
+            return "";
+        }
+
+        const uint GlRenderer = 0x1F01;
+        byte* text = getString(GlRenderer);
+        return text is null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+
+    /// <summary>True when the context draws on the CPU (Mesa's llvmpipe, softpipe or swrast).</summary>
+    public static bool IsSoftwareRenderer()
+    {
+        string renderer = Renderer().ToLowerInvariant();
+        return renderer.Contains("llvmpipe") || renderer.Contains("softpipe") || renderer.Contains("swrast") || renderer.Contains("software");
     }
 
     /// <summary>Submits raylib's pending batch and waits until the GPU has drawn everything so far; for timing passes.</summary>
@@ -58,6 +80,11 @@ internal static unsafe class GlLibrary
                 if (NativeLibrary.TryGetExport(library, "glFinish", out var finishExport))
                 {
                     finish = (delegate* unmanaged<void>)finishExport;
+                }
+
+                if (NativeLibrary.TryGetExport(library, "glGetString", out var stringExport))
+                {
+                    getString = (delegate* unmanaged<uint, byte*>)stringExport;
                 }
 
                 return;

@@ -5,7 +5,7 @@ namespace Ironcrest.Runtime.Hosting;
 
 /// <summary>
 /// The desktop player's window and picture settings, kept in the store: window size, fullscreen, vsync, frame cap
-/// and a graphics quality that sets antialiasing and the shadow map's resolution. Out-of-range or unknown stored
+/// and a graphics quality that sets antialiasing and the shadow map's resolution ("auto" picks by the GL). Out-of-range or unknown stored
 /// values read as the default, so a hand-edited store never stops the window from opening. The window reads them
 /// when it opens; <c>settings NAME VALUE</c> changes one (frame cap and vsync at once, the rest at the next launch).
 /// </summary>
@@ -29,7 +29,7 @@ public sealed record DisplaySettings
         FullscreenKey => "1 fullscreen, 0 windowed",
         VsyncKey => "1 wait for the display, 0 not",
         FrameCapKey => "frames a second at most, 30-360, 0 for no cap",
-        QualityKey => "low, medium or high",
+        QualityKey => "auto, low, medium or high",
         _ => null,
     };
 
@@ -38,10 +38,18 @@ public sealed record DisplaySettings
     public bool Fullscreen { get; init; }
     public bool Vsync { get; init; } = true;
     public int FrameCap { get; init; } = 60;
-    public string Quality { get; init; } = "high";
+    /// <summary>"auto" (the default: high on a graphics card, medium on a software GL), "low", "medium" or "high".</summary>
+    public string Quality { get; init; } = "auto";
 
-    /// <summary>Multisampled edges: high quality only (a software GL spends a third of its frame on it).</summary>
-    public bool Antialiasing => Quality == "high";
+    /// <summary>
+    /// Multisampled edges: high quality only. A software GL spends three quarters of its frame on them, so "auto"
+    /// leaves them off there (see <see cref="ForGraphics"/>).
+    /// </summary>
+    public bool Antialiasing => Quality is "high" or "auto";
+
+    /// <summary>The settings with "auto" quality decided for the GL the window got.</summary>
+    public DisplaySettings ForGraphics(bool softwareRenderer) =>
+        Quality == "auto" ? this with { Quality = softwareRenderer ? "medium" : "high" } : this;
 
     public int ShadowResolution => Quality == "low" ? 1024 : 2048;
 
@@ -56,7 +64,7 @@ public sealed record DisplaySettings
             Fullscreen = store.GetInt(FullscreenKey, 0) == 1,
             Vsync = store.GetInt(VsyncKey, 1) != 0,
             FrameCap = store.GetInt(FrameCapKey, defaults.FrameCap) is 0 ? 0 : InRange(store.GetInt(FrameCapKey, defaults.FrameCap), 30, 360, defaults.FrameCap),
-            Quality = quality is "low" or "medium" or "high" ? quality : defaults.Quality,
+            Quality = IsQuality(quality) ? quality : defaults.Quality,
         };
     }
 
@@ -66,7 +74,7 @@ public sealed record DisplaySettings
         string usage = Usage(key) ?? throw new FormatException($"unknown setting \"{key}\" (settings: {string.Join(", ", Names)})");
         if (key == QualityKey)
         {
-            if (value is not ("low" or "medium" or "high"))
+            if (!IsQuality(value))
             {
                 throw new FormatException($"{key}: {usage}, not \"{value}\"");
             }
@@ -83,6 +91,8 @@ public sealed record DisplaySettings
         store.SetInt(key, number);
         return $"{key} = {number}";
     }
+
+    private static bool IsQuality(string value) => value is "auto" or "low" or "medium" or "high";
 
     private static bool Accepts(string key, int value) => key switch
     {

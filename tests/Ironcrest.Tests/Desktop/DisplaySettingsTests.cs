@@ -21,6 +21,9 @@ public class DisplaySettingsTests
         Assert.False(settings.Antialiasing);
         Assert.Equal(1024, settings.ShadowResolution);
         Assert.True(new DisplaySettings().Antialiasing);
+        Assert.Equal("medium", new DisplaySettings().ForGraphics(softwareRenderer: true).Quality);
+        Assert.Equal("high", new DisplaySettings().ForGraphics(softwareRenderer: false).Quality);
+        Assert.Equal("low", settings.ForGraphics(softwareRenderer: false).Quality);
     }
 
     [Theory]
