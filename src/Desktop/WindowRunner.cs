@@ -5,6 +5,7 @@ using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Platform.Raylib.Rendering;
 using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Input;
 
 namespace Ironcrest.Desktop;
 
@@ -52,13 +53,16 @@ public static class WindowRunner
         world.Services.Set(input);
         // Links open in the system browser, only from a window and only when the game asks on a player's click.
         Links.Of(world).Opener = url => Process.Start(new ProcessStartInfo(url) { UseShellExecute = true })?.Dispose();
+        world.Services.Set<IPointerCapture>(input);
         var console = new ConsoleOverlay(session.Console);
-        window.RegisterCommands(session.Console);
+        window.RegisterCommands(session.Console, world.Store);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
+        var benchmark = options.BenchmarkWindowFrames is long benchmarkFrames ? new WindowBenchmark(benchmarkFrames, renderer, Console.Out) : null;
+        benchmark?.Start();
         var frame = new Stopwatch();
         // A script's "screenshot P; quit" asks for the picture and the end in one frame: draw one more to take it.
-        while ((!session.ShouldStop || renderer.HasPendingScreenshot) && !window.CloseRequested)
+        while ((!session.ShouldStop || renderer.HasPendingScreenshot) && !window.CloseRequested && benchmark?.Finished != true)
         {
             frame.Restart();
             window.HandleShortcuts();
@@ -79,6 +83,7 @@ public static class WindowRunner
             console.Draw();
             renderer.EndFrame();
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
+            benchmark?.EndFrame(frame.Elapsed.TotalMilliseconds);
             if (world.Clock.FrameCount == screenshotFrame && options.Frames is null)
             {
                 break;
@@ -100,8 +105,15 @@ public static class WindowRunner
         GameWindow? window = null;
         try
         {
-            window = GameWindow.Open(session.Options.Fullscreen);
-            return (window, RaylibRenderer.Install(session.World));
+            var settings = DisplaySettings.From(session.World.Store);
+            if (session.Options.Fullscreen)
+            {
+                settings = settings with { Fullscreen = true };
+            }
+
+            window = GameWindow.Open(ref settings);
+            session.World.Log.Info($"window: {GlLibrary.Renderer()}, graphics quality {settings.Quality}");
+            return (window, RaylibRenderer.Install(session.World, settings.ShadowResolution));
         }
         catch (InvalidOperationException error)
         {

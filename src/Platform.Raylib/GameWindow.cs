@@ -1,4 +1,6 @@
 using Ironcrest.Runtime.Console;
+using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -36,27 +38,59 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window; check <see cref="MissingDisplayReason"/> first. Throws when the window or its GL context fails.</summary>
-    public static GameWindow Open(bool fullscreen, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight)
+    public static GameWindow Open(bool fullscreen, bool hidden = false, int width = DefaultWidth, int height = DefaultHeight) =>
+        Open(new DisplaySettings { Width = width, Height = height, Fullscreen = fullscreen, Quality = "high" }, hidden);
+
+    /// <summary>
+    /// Opens the window as the player's display settings ask (size, fullscreen, vsync, frame cap, antialiasing).
+    /// With "auto" quality on a software GL the window is opened again without multisampling, which such a GL cannot
+    /// afford; <paramref name="settings"/> comes back with the quality decided.
+    /// </summary>
+    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false)
+    {
+        var window = Open(settings, hidden);
+        var decided = settings.ForGraphics(Rendering.GlLibrary.IsSoftwareRenderer());
+        if (decided.Antialiasing != settings.Antialiasing)
+        {
+            window.Dispose();
+            window = Open(decided, hidden);
+        }
+
+        settings = decided;
+        return window;
+    }
+
+    private static GameWindow Open(DisplaySettings settings, bool hidden)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (settings.Vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
         if (hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
         }
 
         SetConfigFlags(flags);
-        InitWindow(width, height, Title);
+        InitWindow(settings.Width, settings.Height, Title);
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("the window or its OpenGL 3.3 context could not be created");
         }
 
         SetWindowMinSize(MinWidth, MinHeight);
-        SetTargetFPS(60);
+        SetTargetFPS(settings.FrameCap);
         SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
-        if (fullscreen)
+        if (settings.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
@@ -91,7 +125,32 @@ public sealed class GameWindow : IDisposable
     /// Adds <c>window W H</c> to the console: resizes the window (leaving fullscreen first), so scripts can check the
     /// layout at another size. The new size reaches the game with the next frame's input.
     /// </summary>
-    public void RegisterCommands(DevConsole console) =>
+    public void RegisterCommands(DevConsole console, IKeyValueStore store)
+    {
+        console.Register("settings", "settings [NAME VALUE]: the display settings, or store one (frame cap and vsync apply at once)", args =>
+        {
+            if (args.Length == 0)
+            {
+                var now = DisplaySettings.From(store);
+                return $"{DisplaySettings.WidthKey} {now.Width}, {DisplaySettings.HeightKey} {now.Height}, {DisplaySettings.FullscreenKey} {(now.Fullscreen ? 1 : 0)}, " +
+                    $"{DisplaySettings.VsyncKey} {(now.Vsync ? 1 : 0)}, {DisplaySettings.FrameCapKey} {now.FrameCap}, {DisplaySettings.QualityKey} {now.Quality}";
+            }
+
+            DevConsole.RequireCount(args, 2, 2);
+            string stored = DisplaySettings.Store(store, args[0], args[1]);
+            var settings = DisplaySettings.From(store);
+            SetTargetFPS(settings.FrameCap);
+            if (settings.Vsync)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            return stored;
+        });
         console.Register("window", "window W H", args =>
         {
             DevConsole.RequireCount(args, 2);
@@ -110,6 +169,7 @@ public sealed class GameWindow : IDisposable
             SetWindowSize(width, height);
             return $"window {width}x{height}";
         });
+    }
 
     public void Dispose() => CloseWindow();
 }

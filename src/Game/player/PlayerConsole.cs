@@ -19,6 +19,18 @@ public static class PlayerConsole
     {
         console.Register("teleport", "teleport X Y Z", arguments => Teleport(world, ReadPoint(arguments)));
         console.Register("lookat", "lookat X Y Z", arguments => LookAt(world, ReadPoint(arguments)));
+        console.Register("touchcontrols", "touchcontrols auto|shown|hidden: on-screen sticks and buttons by device, always, or never", arguments =>
+        {
+            DevConsole.RequireCount(arguments, 1, 1);
+            string mode = arguments[0].ToLowerInvariant();
+            if (!TouchControlsSwitch.IsMode(mode))
+            {
+                throw new FormatException($"expected auto, shown or hidden, not \"{arguments[0]}\"");
+            }
+
+            world.Store.SetString(TouchControlsSwitch.SettingKey, mode);
+            return $"touch controls {mode}";
+        });
         console.Register("goto", "goto [NAME]: the player to a set piece, facing it; alone, lists them", arguments => GoTo(world, arguments));
     }
 

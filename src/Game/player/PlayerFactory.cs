@@ -91,6 +91,7 @@ public static class PlayerFactory
         readouts.Ammo = hud?.Ammo;
         readouts.Magazine = hud?.Magazine;
         readouts.Crosshair = hud?.Crosshair;
+        readouts.TouchControls = hud?.TouchControls;
         readouts.AudioSFX = root.Add<AudioSource>();
         readouts.GotKill = PlayerSounds.Kill;
     }

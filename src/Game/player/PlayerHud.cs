@@ -52,7 +52,9 @@ public static class PlayerHud
         var health = BuildHealthRow(root);
         var (ammo, magazine) = BuildWeaponReadout(root);
         var crosshair = BuildCrosshair(root);
-        return new PlayerHudWidgets(canvas, aim, joystick, health, ammo, magazine, crosshair);
+        var touch = BuildTouchSwitch(root);
+        root.Add<PointerLook>().TouchControls = touch;
+        return new PlayerHudWidgets(canvas, aim, joystick, health, ammo, magazine, crosshair, touch);
     }
 
     private static VirtualJoystick BuildJoystick(SceneObject root)
@@ -172,23 +174,33 @@ public static class PlayerHud
 
     private static SceneObject BuildCrosshair(SceneObject root)
     {
-        var centre = UiFactory.Container(root, "Crosshair", new Vector2(80f, 80f)).Dock(Anchor.Center);
-        var tick = new UiColor(1f, 1f, 1f, 0.9f);
-        (Vector2 Position, Vector2 Size)[] ticks =
+        var centre = UiFactory.Container(root, "Crosshair", new Vector2(200f, 200f)).Dock(Anchor.Center);
+        var look = centre.Owner.Add<CrosshairLook>();
+        (Vector2 Direction, Vector2 Size)[] ticks =
         [
-            (new Vector2(0f, 22f), new Vector2(4f, 22f)),
-            (new Vector2(0f, -22f), new Vector2(4f, 22f)),
-            (new Vector2(22f, 0f), new Vector2(22f, 4f)),
-            (new Vector2(-22f, 0f), new Vector2(22f, 4f)),
-            (Vector2.Zero, new Vector2(5f, 5f)),
+            (Vector2.UnitY, new Vector2(4f, 22f)),
+            (-Vector2.UnitY, new Vector2(4f, 22f)),
+            (Vector2.UnitX, new Vector2(22f, 4f)),
+            (-Vector2.UnitX, new Vector2(22f, 4f)),
         ];
-        foreach (var (position, size) in ticks)
+        foreach (var (direction, size) in ticks)
         {
-            var line = UiFactory.Image(centre.Owner, "Tick", null, tick).Dock(Anchor.Center, size).Nudge(position);
+            var line = UiFactory.Image(centre.Owner, "Tick", null, CrosshairLook.Neutral).Dock(Anchor.Center, size).Nudge(direction * CrosshairLook.RestGap);
             line.RaycastTarget = false;
+            look.Ticks.Add((line, direction));
         }
 
+        look.Dot = UiFactory.Image(centre.Owner, "Dot", UiSprites.Circle, CrosshairLook.Neutral).Dock(Anchor.Center, new Vector2(6f, 6f));
+        look.Dot.RaycastTarget = false;
         centre.Owner.SetActive(false);
         return centre.Owner;
+    }
+
+    /// <summary>The switch that shows the sticks and buttons only while the touch screen drives the game.</summary>
+    private static TouchControlsSwitch BuildTouchSwitch(SceneObject root)
+    {
+        var touch = root.Add<TouchControlsSwitch>();
+        touch.Controls.AddRange(root.Children.Where(child => child.Has<VirtualButton>() || child.Has<VirtualJoystick>() || child.Has<UI_Aim>()));
+        return touch;
     }
 }

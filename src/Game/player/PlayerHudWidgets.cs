@@ -11,4 +11,5 @@ public sealed record PlayerHudWidgets(
     Slider Health,
     TextLabel Ammo,
     TextLabel Magazine,
-    SceneObject Crosshair);
+    SceneObject Crosshair,
+    TouchControlsSwitch TouchControls);

@@ -14,6 +14,9 @@ public sealed class UIControl : Behaviour
     public TextLabel? Ammo;
     public TextLabel? Magazine;
     public SceneObject? Crosshair;
+
+    /// <summary>With the touch controls hidden (keyboard, mouse or pad) the crosshair stays up on foot, not only while aiming.</summary>
+    public TouchControlsSwitch? TouchControls;
     public AudioSource? AudioSFX;
     public AudioClip? GotKill;
 
@@ -45,7 +48,11 @@ public sealed class UIControl : Behaviour
 
         if (Crosshair is not null && states is not null)
         {
-            Crosshair.SetActive(states.Aiming);
+            Crosshair.SetActive(states.Aiming || TouchControls is { Shown: false });
+            if (Crosshair.Get<CrosshairLook>() is { } look)
+            {
+                look.Gun = weapons?.CurrentGunInfo;
+            }
         }
     }
 

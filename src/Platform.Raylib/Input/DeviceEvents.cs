@@ -15,7 +15,7 @@ public static class DeviceEvents
     public const int RightMouseFinger = 1;
 
     /// <summary>Platform touches get finger ids from here up, clear of the mouse's and the look stick's fingers.</summary>
-    public const int FirstTouchFinger = 10;
+    public const int FirstTouchFinger = VirtualInput.FirstScreenFinger;
 
     private static readonly MouseButtons[] MouseButtonList = [MouseButtons.Left, MouseButtons.Right, MouseButtons.Middle];
     private static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();

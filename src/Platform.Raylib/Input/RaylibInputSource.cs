@@ -11,20 +11,79 @@ namespace Ironcrest.Platform.Raylib.Input;
 /// also keeps the virtual input's screen size in step with the window. While <see cref="Suspended"/> (console
 /// open, focus lost) every control reads as released.
 /// </summary>
-public sealed class RaylibInputSource(VirtualInput input) : IInputSource
+public sealed class RaylibInputSource : IInputSource, IPointerCapture
 {
+    private readonly VirtualInput input;
     private DeviceState previous = new();
     private DeviceState current = new();
+    private bool captured;
+    private bool lookMoving;
+
+    /// <summary>Feeds <paramref name="input"/>; a desktop starts with the keyboard and mouse as the device in use.</summary>
+    public RaylibInputSource(VirtualInput input)
+    {
+        this.input = input;
+        input.LastDevice = InputDevice.KeyboardMouse;
+    }
 
     public bool Suspended { get; set; }
+
+    /// <summary>Hides the pointer and keeps it in the window (its motion becomes the look axes), or frees it.</summary>
+    public bool Captured
+    {
+        get => captured;
+        set
+        {
+            if (value == captured)
+            {
+                return;
+            }
+
+            captured = value;
+            if (value)
+            {
+                DisableCursor();
+            }
+            else
+            {
+                EnableCursor();
+            }
+        }
+    }
 
     public void Collect(long frame, List<InputEvent> events)
     {
         (previous, current) = (current, previous);
-        Read(current, Suspended || !IsWindowFocused());
+        bool released = Suspended || !IsWindowFocused();
+        Read(current, released);
         input.ScreenWidth = current.ScreenWidth;
         input.ScreenHeight = current.ScreenHeight;
+        if (captured)
+        {
+            // A held pointer has no place on screen; it rests under the crosshair, where no control sits, and only looks.
+            current.MousePosition = new Vector2(current.ScreenWidth / 2f, current.ScreenHeight / 2f);
+        }
+
         DeviceEvents.Compare(previous, current, events);
+        CollectLook(released, events);
+    }
+
+    private void CollectLook(bool released, List<InputEvent> events)
+    {
+        var motion = captured && !released ? GetMouseDelta() : Vector2.Zero;
+        if (motion == Vector2.Zero && !lookMoving)
+        {
+            return;
+        }
+
+        lookMoving = motion != Vector2.Zero;
+        // Device y grows downwards; the look axes read y up like the rest of the game's pointers.
+        events.Add(new InputEvent.AxisWrite(IPointerCapture.LookXAxis, motion.X));
+        events.Add(new InputEvent.AxisWrite(IPointerCapture.LookYAxis, -motion.Y));
+        if (motion != Vector2.Zero)
+        {
+            input.LastDevice = InputDevice.KeyboardMouse;
+        }
     }
 
     private static void Read(DeviceState state, bool released)

@@ -33,6 +33,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
+    /// <summary>Frees the GPU copy of a mesh that will not be drawn again (a rebuilt static batch).</summary>
+    public void Release(GameMesh mesh)
+    {
+        if (meshes.Remove(mesh, out var entry))
+        {
+            Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
+        }
+    }
+
     public RlMesh Get(GameMesh mesh)
     {
         if (meshes.TryGetValue(mesh, out var entry))

@@ -17,17 +17,20 @@ public sealed partial class RaylibRenderer
         var up = MathF.Abs(toLight.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var lightView = Matrix4x4.CreateLookToLeftHanded(center + toLight * 110f, sunDirection, up);
         var lightProjection = Matrix4x4.CreateOrthographicLeftHanded(halfSize * 2.2f, halfSize * 2.2f, 0f, 220f);
-        drawList.Build(scene, new Frustum(lightView * lightProjection), center, shadowCasters: true);
+        var lightFrustum = new Frustum(lightView * lightProjection);
+        drawList.Build(scene, lightFrustum, center, shadowCasters: true);
+        staticBatcher.Visible(lightFrustum, center, shadowCasters: true, visibleBatches);
 
         shadowMap.Begin(center, toLight, halfSize);
         DrawOpaque(drawList.Opaque, depth, depthInstanced, applyMaterials: false);
+        DrawStatic(visibleBatches, depth, applyMaterials: false);
         shadowMap.End();
 
         foreach (var shader in litShaders)
         {
             shader.SetShadowTexture(shadowMap.Depth);
             shader.Set("lightViewProj", shadowMap.LightViewProjection);
-            shader.Set("shadowTexel", 1f / ShadowMap.Resolution);
+            shader.Set("shadowTexel", 1f / shadowMap.Resolution);
             shader.Set("shadowBias", 0.08f * ShadowMap.DepthPerMetre);
         }
     }
@@ -111,6 +114,7 @@ public sealed partial class RaylibRenderer
 
                 DrawMeshInstanced(mesh, shader.Material, instanceBuffer, transforms.Count);
                 drawCalls++;
+                instancesDrawn += transforms.Count;
             }
             else
             {
@@ -119,6 +123,28 @@ public sealed partial class RaylibRenderer
                     DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(transform));
                     drawCalls++;
                 }
+            }
+
+            trianglesDrawn += (long)batch.Mesh.TriangleCount * transforms.Count;
+        }
+    }
+
+    /// <summary>Draws merged static batches: their meshes are already in world space.</summary>
+    private void DrawStatic(List<StaticBatch> batches, SceneShader shader, bool applyMaterials = true)
+    {
+        foreach (var batch in batches)
+        {
+            if (applyMaterials)
+            {
+                shader.Apply(batch.Material, AlbedoOf(batch.Material));
+            }
+
+            foreach (var part in batch.Meshes)
+            {
+                DrawMesh(meshes.Get(part), shader.Material, Matrix4x4.Identity);
+                drawCalls++;
+                batchesDrawn++;
+                trianglesDrawn += part.TriangleCount;
             }
         }
     }
@@ -149,6 +175,7 @@ public sealed partial class RaylibRenderer
             lit.Apply(item.Material, AlbedoOf(item.Material));
             DrawMesh(meshes.Get(item.Mesh), lit.Material, Matrix4x4.Transpose(item.Transform));
             drawCalls++;
+            trianglesDrawn += item.Mesh.TriangleCount;
         }
 
         EndBlendMode();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
@@ -35,6 +36,11 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly LinePainter lines = new();
     private readonly WorldLabelPainter labels = new();
     private readonly DrawList drawList = new();
+    private readonly StaticBatcher staticBatcher = new();
+    private readonly List<StaticBatch> visibleBatches = [];
+    private readonly List<Ironcrest.Runtime.Rendering.Mesh> replacedMeshes = [];
+    private readonly Stopwatch frameClock = new();
+    private readonly Stopwatch passClock = new();
     private readonly Texture2D white;
     private readonly Vector3[] pointPositions = new Vector3[Light.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[Light.MaxPointLights];
@@ -46,8 +52,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private string? pendingScreenshot;
     private bool frameOpen;
     private int drawCalls;
+    private int batchesDrawn;
+    private int instancesDrawn;
+    private long trianglesDrawn;
+    private double lastFrameMs;
 
-    private RaylibRenderer(World world)
+    private RaylibRenderer(World world, int shadowResolution)
     {
         this.world = world;
         scene = RenderScene.Of(world);
@@ -55,7 +65,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         litInstanced = new SceneShader(true, ShaderSources.LitVertex, ShaderSources.LitFragment);
         depth = new SceneShader(false, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthInstanced = new SceneShader(true, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        shadowMap = new ShadowMap();
+        shadowMap = new ShadowMap(shadowResolution);
         sky = new SkyPainter();
         particles = new ParticlePainter(textures);
         litShaders = [lit, litInstanced];
@@ -71,6 +81,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>
+    /// Waits for the GPU after the shadow pass so <see cref="RenderStats.ShadowMs"/> is the time the GPU took to draw
+    /// it, not only to queue it; costs a little overlap, so only benchmark runs turn it on.
+    /// </summary>
+    public bool TimeGpuPasses { get; set; }
+
     /// <summary>True while a requested screenshot waits for the end of the next drawn frame.</summary>
     public bool HasPendingScreenshot => pendingScreenshot is not null;
 
@@ -82,14 +98,14 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     /// <see cref="IScreenshotService"/>, hooks it into the render phase and adds a "renderer" section to the run report.
     /// Throws when the scene shader does not compile.
     /// </summary>
-    public static RaylibRenderer Install(World world)
+    public static RaylibRenderer Install(World world, int shadowResolution = ShadowMap.DefaultResolution)
     {
-        var renderer = new RaylibRenderer(world);
+        var renderer = new RaylibRenderer(world, shadowResolution);
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
         RenderCommands.Install(world);
-        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame.ToReport() });
         return renderer;
     }
 
@@ -120,6 +136,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
         EndDrawing();
         frameOpen = false;
+        lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
+        frameClock.Restart();
     }
 
     private void SaveScreenshot(string path)
@@ -158,6 +176,16 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         meshes.BeginFrame();
         textures.BeginFrame();
         drawCalls = 0;
+        batchesDrawn = 0;
+        instancesDrawn = 0;
+        trianglesDrawn = 0;
+        staticBatcher.Update(scene, replacedMeshes);
+        foreach (var replaced in replacedMeshes)
+        {
+            meshes.Release(replaced);
+        }
+
+        replacedMeshes.Clear();
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
         var cameras = scene.CamerasByDepth();
@@ -174,9 +202,17 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         // (overlay cameras would draw them a second time).
         var viewer = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
         bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
+        double shadowMs = 0;
         if (shadows)
         {
+            passClock.Restart();
             DrawShadowMap(viewer!, sunDirection, lighting.ShadowDistance);
+            if (TimeGpuPasses)
+            {
+                GlLibrary.WaitForGpu();
+            }
+
+            shadowMs = passClock.Elapsed.TotalMilliseconds;
         }
 
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
@@ -207,9 +243,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
             SetViewUniforms(view, lighting, sunDirection, sunColor, shadows);
             drawList.Build(scene, view.Frustum, view.Position);
-            visible += drawList.Visible;
-            culled += drawList.Culled;
+            staticBatcher.Visible(view.Frustum, view.Position, shadowCasters: false, visibleBatches);
+            visible += drawList.Visible + visibleBatches.Count;
+            culled += drawList.Culled + staticBatcher.Batches.Count - visibleBatches.Count;
+            // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
+            // depth test before they are shaded.
             DrawOpaque(drawList.Opaque, lit, litInstanced);
+            DrawStatic(visibleBatches, lit);
             DrawBlended(drawList.Transparent);
             particles.Draw(scene.Emitters, view, (lighting.AmbientSky.ToVector3() + sunColor * 0.6f) * lighting.LightMapTint.ToVector3());
             lines.Draw(scene.Lines, view);
@@ -225,7 +265,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         Rlgl.SetClipPlanes(0.01, 1000.0);
-        LastFrame = new RenderStats(cameras.Count, visible, culled, drawCalls, particleCount, lineCount, labelCount);
+        LastFrame = new RenderStats(cameras.Count, visible, culled, drawCalls, particleCount, lineCount, labelCount,
+            batchesDrawn, instancesDrawn, trianglesDrawn, shadowMs, lastFrameMs);
     }
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : DefaultSunDirection;

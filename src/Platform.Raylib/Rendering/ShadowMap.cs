@@ -10,13 +10,14 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Resolution = 2048;
+    public const int DefaultResolution = 2048;
     private const float DepthRange = 220f;
 
     private readonly RenderTexture2D target;
 
-    public ShadowMap()
+    public ShadowMap(int resolution = DefaultResolution)
     {
+        Resolution = Math.Clamp(resolution, 256, 4096);
         uint framebuffer = Rlgl.LoadFramebuffer();
         var depth = new Texture2D
         {
@@ -32,6 +33,9 @@ internal sealed class ShadowMap : IDisposable
         // No colour attachment: the texture entry only tells raylib the size of the viewport.
         target = new RenderTexture2D { Id = framebuffer, Depth = depth, Texture = new Texture2D { Width = Resolution, Height = Resolution } };
     }
+
+    /// <summary>Texels along each side of the map.</summary>
+    public int Resolution { get; }
 
     /// <summary>False when the GPU would not take a depth-only target; the scene then draws without shadows.</summary>
     public bool IsReady { get; }

@@ -91,6 +91,21 @@ public sealed class AudioMixer
     }
 
     /// <summary>
+    /// Advances every voice by <paramref name="frames"/> output frames as <see cref="Mix"/> would, without computing
+    /// a sample: sounds start, run their length and end on time for a device nobody listens to.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        foreach (var voice in voices)
+        {
+            voice.Skip(frames);
+        }
+
+        voices.RemoveAll(v => v.IsFinished);
+        FramesMixed += Math.Max(0, frames);
+    }
+
+    /// <summary>
     /// Distance gain and pan (−1 left .. 1 right) of a point heard by the listener. Full volume within
     /// <paramref name="minDistance"/>, then falling as min / distance, and fading out over the last fifth before
     /// <paramref name="maxDistance"/>, silent beyond it.

@@ -109,4 +109,29 @@ public sealed class AudioVoice
             IsFinished = true;
         }
     }
+
+    /// <summary>Moves the voice on by <paramref name="frames"/> output frames without making a sound (a device nobody hears).</summary>
+    internal void Skip(int frames)
+    {
+        if (IsFinished || frames <= 0 || Pitch <= 0f || !float.IsFinite(Pitch))
+        {
+            return;
+        }
+
+        int clipFrames = Clip.FrameCount;
+        Frame += Pitch * Clip.SampleRate / (double)AudioMixer.OutputRate * frames;
+        if (Frame < clipFrames)
+        {
+            return;
+        }
+
+        if (Loop && clipFrames > 0)
+        {
+            Frame %= clipFrames;
+        }
+        else
+        {
+            IsFinished = true;
+        }
+    }
 }

@@ -11,19 +11,26 @@ public sealed class FrameTimeStats
 
     public object Summary()
     {
+        var numbers = Numbers();
+        return new
+        {
+            averageMs = Math.Round(numbers.AverageMs, 3),
+            p50Ms = Math.Round(numbers.P50Ms, 3),
+            p99Ms = Math.Round(numbers.P99Ms, 3),
+            maxMs = Math.Round(numbers.MaxMs, 3),
+        };
+    }
+
+    /// <summary>The figures as numbers; all zero before the first frame.</summary>
+    public (double AverageMs, double P50Ms, double P99Ms, double MaxMs) Numbers()
+    {
         if (milliseconds.Count == 0)
         {
-            return new { averageMs = 0.0, p50Ms = 0.0, p99Ms = 0.0, maxMs = 0.0 };
+            return default;
         }
 
         var sorted = milliseconds.Order().ToArray();
         double Percentile(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-        return new
-        {
-            averageMs = Math.Round(sorted.Average(), 3),
-            p50Ms = Math.Round(Percentile(0.5), 3),
-            p99Ms = Math.Round(Percentile(0.99), 3),
-            maxMs = Math.Round(sorted[^1], 3),
-        };
+        return (sorted.Average(), Percentile(0.5), Percentile(0.99), sorted[^1]);
     }
 }

@@ -26,6 +26,9 @@ public sealed record LaunchOptions
 
     /// <summary>A room server to join ("HOST:PORT"); the run then opens the multiplayer scene and keeps real time.</summary>
     public string? Connect { get; init; }
+
+    /// <summary>When set, a window run times this many frames after a warm-up, prints their average and p99, and quits.</summary>
+    public long? BenchmarkWindowFrames { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The advertising provider the game uses ("offline" or "house"), or null for its setting.</summary>
@@ -49,6 +52,7 @@ public sealed record LaunchOptions
           --seed N                seed of the game's random generator (default 1)
           --random-input SEED     a seeded random player mashes every key, button, finger and stick
           --fullscreen            start in fullscreen
+          --benchmark-window N    time N window frames after a warm-up, print average and p99, then quit
           --ads offline|house     advertising: none, or the game's own promotion panels
           --connect HOST:PORT     join a room server: opens the multiplayer scene; headless runs keep real time
           --help                  this text
@@ -96,6 +100,9 @@ public sealed record LaunchOptions
                     break;
                 case "--frames":
                     options = Number(arg, Value(), 1, long.MaxValue, v => options with { Frames = v }, ref error);
+                    break;
+                case "--benchmark-window":
+                    options = Number(arg, Value(), 1, 1_000_000, v => options with { BenchmarkWindowFrames = v }, ref error);
                     break;
                 case "--screenshot-frame":
                     options = Number(arg, Value(), 1, long.MaxValue, v => options with { ScreenshotFrame = v }, ref error);
@@ -151,6 +158,11 @@ public sealed record LaunchOptions
             {
                 return (null, error);
             }
+        }
+
+        if (options is { Headless: true, BenchmarkWindowFrames: not null })
+        {
+            return (null, "--benchmark-window times the window; it cannot run with --headless");
         }
 
         return (options, null);

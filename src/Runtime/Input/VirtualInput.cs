@@ -46,6 +46,16 @@ public sealed class VirtualInput
     /// <summary>Raised for every event a source reported this frame (the recorder listens).</summary>
     public event Action<long, InputEvent>? EventApplied;
 
+    /// <summary>Platform touches have finger ids from here up; lower ones are the mouse's buttons and the look stick.</summary>
+    public const int FirstScreenFinger = 10;
+
+    /// <summary>
+    /// The device that drove the game last: a key, mouse button, wheel or pointer move makes it the keyboard and
+    /// mouse, a pad button or a pushed stick the gamepad, a finger on the screen the touch screen. Set it at start
+    /// for the device a platform expects first.
+    /// </summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Touch;
+
     public void AddSource(IInputSource source) => sources.Add(source);
 
     public void RemoveSource(IInputSource source) => sources.Remove(source);
@@ -212,6 +222,7 @@ public sealed class VirtualInput
     /// <summary>Applies one event now; sources' events go through here at input sampling.</summary>
     public void Apply(InputEvent inputEvent)
     {
+        NoteDevice(inputEvent);
         switch (inputEvent)
         {
             case InputEvent.ButtonDown down:
@@ -306,6 +317,23 @@ public sealed class VirtualInput
         }
 
         return button;
+    }
+
+    private void NoteDevice(InputEvent inputEvent)
+    {
+        switch (inputEvent)
+        {
+            case InputEvent.KeyDown or InputEvent.MouseDown or InputEvent.Wheel or InputEvent.PointerMove:
+                LastDevice = InputDevice.KeyboardMouse;
+                break;
+            case InputEvent.PadDown:
+            case InputEvent.PadMove move when MathF.Abs(move.Value) > 0.5f:
+                LastDevice = InputDevice.Gamepad;
+                break;
+            case InputEvent.Touch { FingerId: >= FirstScreenFinger, Phase: TouchPhase.Began }:
+                LastDevice = InputDevice.Touch;
+                break;
+        }
     }
 
     private sealed class AxisState

@@ -25,7 +25,7 @@ public sealed class DrawList
     public int Culled { get; private set; }
 
     /// <summary>
-    /// Collects the renderers of <paramref name="scene"/> seen through <paramref name="frustum"/> from
+    /// Collects the renderers of <paramref name="scene"/> not merged into a static batch, seen through <paramref name="frustum"/> from
     /// <paramref name="eye"/>. With <paramref name="shadowCasters"/>, only opaque shadow-casting renderers count.
     /// </summary>
     public void Build(RenderScene scene, in Frustum frustum, Vector3 eye, bool shadowCasters = false)
@@ -42,7 +42,7 @@ public sealed class DrawList
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material)
+            if (renderer.Batch is not null || renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material)
             {
                 continue;
             }

@@ -4,13 +4,13 @@ using Ironcrest.Runtime.Hosting;
 namespace Ironcrest.Runtime.Rendering;
 
 /// <summary>
-/// The renderer of headless runs: draws nothing, but culls every active camera's view each frame like the real
-/// renderer does, so statistics and visibility read the same with and without a window.
+/// The renderer of headless runs: draws nothing and builds no draw list (culling and batching are work only a
+/// picture needs); its statistics count the cameras, particles, lines and labels a window would look at, and no renderer as
+/// seen or culled.
 /// </summary>
 public sealed class NullRenderer : IRenderer
 {
     private readonly RenderScene scene;
-    private readonly DrawList drawList = new();
 
     private NullRenderer(World world) => scene = RenderScene.Of(world);
 
@@ -28,29 +28,18 @@ public sealed class NullRenderer : IRenderer
         world.Services.Set<IRenderer>(renderer);
         world.Systems.Add(FramePhase.Render, "render.null", renderer.Render);
         RenderCommands.Install(world);
-        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame });
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame.ToReport() });
         return renderer;
     }
 
     private void Render()
     {
-        int visible = 0, culled = 0, calls = 0, cameras = 0;
-        foreach (var camera in scene.CamerasByDepth())
-        {
-            var view = camera.View();
-            drawList.Build(scene, view.Frustum, view.Position);
-            visible += drawList.Visible;
-            culled += drawList.Culled;
-            calls += drawList.Opaque.Count + drawList.Transparent.Count;
-            cameras++;
-        }
-
         int particles = 0;
         foreach (var emitter in scene.Emitters)
         {
             particles += emitter.ParticleCount;
         }
 
-        LastFrame = new RenderStats(cameras, visible, culled, calls, particles, scene.Lines.Count, scene.Labels.Count + scene.Bars.Count);
+        LastFrame = new RenderStats(scene.Cameras.Count, 0, 0, 0, particles, scene.Lines.Count, scene.Labels.Count + scene.Bars.Count);
     }
 }

@@ -23,6 +23,16 @@ public static class Primitives
     /// <summary>A cone of base radius 0.5 and height 1.</summary>
     public static Mesh UnitCone { get; } = Cone(0.5f, 1f);
 
+    /// <summary>
+    /// Coarser unit shapes for parts a hand's width across (body parts, gun furniture): at that size the full
+    /// tessellation is never seen, and a squad of soldiers drawn with it costs more triangles than the level.
+    /// </summary>
+    public static Mesh PartSphere { get; } = Sphere(0.5f, 10, 14);
+
+    public static Mesh PartCapsule { get; } = Capsule(0.5f, 2f, 12, 4);
+
+    public static Mesh PartCylinder { get; } = Cylinder(0.5f, 1f, 12);
+
     /// <summary>A 1 × 1 plane in x and z, facing up.</summary>
     public static Mesh UnitPlane { get; } = Plane(1f, 1f);
 

@@ -157,7 +157,13 @@ public class AudioMixingTests
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Time, 0.3f, 0.36f);
         Assert.False(audio.Device.IsAudible);
-        Assert.True(((NullAudioDevice)audio.Device).LastPeak > 0.2f);
+        var device = (NullAudioDevice)audio.Device;
+        Assert.Equal(0f, device.LastPeak);
+
+        // Nobody listens to a headless run, so no sample was mixed; a test that listens hears the siren.
+        device.Listening = true;
+        world.Step(1f / 60f);
+        Assert.True(device.LastPeak > 0.2f);
 
         for (int i = 0; i < 15; i++)
         {

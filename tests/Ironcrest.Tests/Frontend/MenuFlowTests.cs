@@ -155,6 +155,9 @@ public sealed class MenuFlowTests
         Assert.Equal(0.8f, menu.World.Store.GetFloat("Sensitivity"), 4);
         menu.World.Scenes.Load("Game_Play");
         menu.World.StepFrames(3);
+        // Level 1 opens on the skydive; the commando's camera takes up the setting once it is handed the level.
+        menu.Run("skydive skip");
+        menu.World.StepFrames(3);
         var rig = menu.World.FindFirst<CameraRig>()!;
         Assert.Equal(8f, rig.cameraSettings.mouseXSensitivity, 4);
         Assert.Equal(8f, rig.cameraSettings.mouseYSensitivity, 4);

@@ -86,13 +86,13 @@ public class CullingTests
     }
 
     [Fact]
-    public void NullRenderer_CullsEveryCameraEachFrame()
+    public void NullRenderer_CountsCameras_ButBuildsNoDrawList()
     {
         var renderer = NullRenderer.Install(world);
         world.CreateObject("cam").Add<Camera>();
         Box(new Vector3(0f, 0f, 5f));
         Box(new Vector3(0f, 0f, -5f));
         world.Step(1f / 60f);
-        Assert.Equal(new RenderStats(1, 1, 1, 1, 0, 0, 0), renderer.LastFrame);
+        Assert.Equal(new RenderStats(1, 0, 0, 0, 0, 0, 0), renderer.LastFrame);
     }
 }

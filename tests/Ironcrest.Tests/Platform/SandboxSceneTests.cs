@@ -13,12 +13,11 @@ public class SandboxSceneTests
         Assert.Equal(0, code);
         var frame = report!["renderer"]!["lastFrame"]!.AsObject();
         Assert.Equal("null", (string)report["renderer"]!["renderer"]!);
-        Assert.Equal(1, (int)frame["Cameras"]!);
-        Assert.InRange((int)frame["VisibleRenderers"]!, 100, 400);
-        Assert.True((int)frame["CulledRenderers"]! > 0, "trees behind the camera are culled");
-        Assert.True((int)frame["Particles"]! > 50, "fire, smoke and sparks are running");
-        Assert.Equal(3, (int)frame["Lines"]!);
-        Assert.Equal(2, (int)frame["Labels"]!);
+        Assert.Equal(1, (int)frame["cameras"]!);
+        Assert.Equal(0, (int)frame["drawCalls"]!);
+        Assert.True((int)frame["particles"]! > 50, "fire, smoke and sparks are running");
+        Assert.Equal(3, (int)frame["lines"]!);
+        Assert.Equal(2, (int)frame["labels"]!);
         Assert.Equal(0, (int)report["log"]!["errors"]!);
     }
 

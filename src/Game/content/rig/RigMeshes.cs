@@ -52,7 +52,7 @@ public sealed class RigMeshes
         .Build("rig pelvis");
 
     private static Mesh Belly(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.UnitCylinder, new Vector3(0f, 0.09f, 0f), Quaternion.Identity, new Vector3(0.3f, 0.2f, 0.2f), look.Uniform)
+        .Append(Primitives.PartCylinder, new Vector3(0f, 0.09f, 0f), Quaternion.Identity, new Vector3(0.3f, 0.2f, 0.2f), look.Uniform)
         .Build("rig belly");
 
     private static Mesh Torso(SoldierLook look)
@@ -75,31 +75,31 @@ public sealed class RigMeshes
     }
 
     private static Mesh NeckPart(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.UnitCylinder, new Vector3(0f, 0.04f, 0f), Quaternion.Identity, new Vector3(0.1f, 0.1f, 0.1f), look.Skin)
+        .Append(Primitives.PartCylinder, new Vector3(0f, 0.04f, 0f), Quaternion.Identity, new Vector3(0.1f, 0.1f, 0.1f), look.Skin)
         .Build("rig neck");
 
     private static Mesh HeadPart(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.UnitSphere, new Vector3(0f, 0.1f, 0.01f), Quaternion.Identity, new Vector3(0.19f, 0.23f, 0.21f), look.Skin)
+        .Append(Primitives.PartSphere, new Vector3(0f, 0.1f, 0.01f), Quaternion.Identity, new Vector3(0.19f, 0.23f, 0.21f), look.Skin)
         .AppendBox(new Vector3(0f, 0.085f, 0.11f), new Vector3(0.035f, 0.05f, 0.03f), look.Skin)
         // Helmet shell with a brim, strap and goggles on the front.
-        .Append(Primitives.UnitSphere, new Vector3(0f, 0.155f, 0f), Quaternion.Identity, new Vector3(0.255f, 0.2f, 0.27f), look.Helmet)
+        .Append(Primitives.PartSphere, new Vector3(0f, 0.155f, 0f), Quaternion.Identity, new Vector3(0.255f, 0.2f, 0.27f), look.Helmet)
         .AppendBox(new Vector3(0f, 0.125f, 0.02f), new Vector3(0.25f, 0.035f, 0.26f), look.Helmet)
         .AppendBox(new Vector3(0f, 0.145f, 0.125f), new Vector3(0.15f, 0.035f, 0.03f), look.Visor)
         .AppendBox(new Vector3(0f, 0.055f, 0.0f), new Vector3(0.2f, 0.015f, 0.06f), look.Boots)
         .Build("rig head");
 
     private static Mesh ShoulderPart(SoldierLook look, float side) => new MeshBuilder()
-        .Append(Primitives.UnitSphere, new Vector3(0.07f * side, -0.01f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.11f, 0.13f), look.Uniform)
+        .Append(Primitives.PartSphere, new Vector3(0.07f * side, -0.01f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.11f, 0.13f), look.Uniform)
         .Build(side < 0f ? "rig shoulder left" : "rig shoulder right");
 
     private static Mesh UpperArm(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.UnitCapsule, new Vector3(0f, -0.14f, 0f), Quaternion.Identity, new Vector3(0.105f, 0.17f, 0.105f), look.Uniform)
+        .Append(Primitives.PartCapsule, new Vector3(0f, -0.14f, 0f), Quaternion.Identity, new Vector3(0.105f, 0.17f, 0.105f), look.Uniform)
         .AppendBox(new Vector3(0f, -0.09f, 0f), new Vector3(0.115f, 0.07f, 0.115f), look.Pouches)
         .Build("rig upper arm");
 
     private static Mesh LowerArm(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.UnitCapsule, new Vector3(0f, -0.1f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.12f, 0.09f), look.Uniform)
-        .Append(Primitives.UnitCapsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.075f, 0.07f, 0.075f), look.Skin)
+        .Append(Primitives.PartCapsule, new Vector3(0f, -0.1f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.12f, 0.09f), look.Uniform)
+        .Append(Primitives.PartCapsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.075f, 0.07f, 0.075f), look.Skin)
         .Build("rig lower arm");
 
     private static Mesh Hand(SoldierLook look) => new MeshBuilder()
@@ -108,19 +108,19 @@ public sealed class RigMeshes
         .Build("rig hand");
 
     private static Mesh UpperLeg(SoldierLook look, float side) => new MeshBuilder()
-        .Append(Primitives.UnitCapsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.15f, 0.27f, 0.15f), look.Trousers)
+        .Append(Primitives.PartCapsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.15f, 0.27f, 0.15f), look.Trousers)
         .AppendBox(new Vector3(0.075f * side, -0.2f, 0.01f), new Vector3(0.04f, 0.13f, 0.11f), look.Pouches)
         .AppendBox(new Vector3(0f, -0.41f, 0.055f), new Vector3(0.11f, 0.09f, 0.05f), look.Pouches)
         .Build(side < 0f ? "rig thigh left" : "rig thigh right");
 
     private static Mesh LowerLeg(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.UnitCapsule, new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.12f, 0.22f, 0.12f), look.Trousers)
-        .Append(Primitives.UnitCylinder, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.13f, 0.14f, 0.13f), look.Boots)
+        .Append(Primitives.PartCapsule, new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.12f, 0.22f, 0.12f), look.Trousers)
+        .Append(Primitives.PartCylinder, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.13f, 0.14f, 0.13f), look.Boots)
         .Build("rig shin");
 
     private static Mesh Boot(SoldierLook look) => new MeshBuilder()
         .AppendBox(new Vector3(0f, -0.025f, 0.045f), new Vector3(0.115f, 0.09f, 0.26f), look.Boots)
         .AppendBox(new Vector3(0f, -0.064f, 0.045f), new Vector3(0.12f, 0.02f, 0.27f), Color.Lerp(look.Boots, Color.Black, 0.5f))
-        .Append(Primitives.UnitSphere, new Vector3(0f, -0.01f, 0.14f), Rotation.FromEuler(0f, 0f, 0f), new Vector3(0.115f, 0.08f, 0.1f), look.Boots)
+        .Append(Primitives.PartSphere, new Vector3(0f, -0.01f, 0.14f), Rotation.FromEuler(0f, 0f, 0f), new Vector3(0.115f, 0.08f, 0.1f), look.Boots)
         .Build("rig boot");
 }

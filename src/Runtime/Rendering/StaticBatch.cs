@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Ironcrest.Runtime.Rendering;
+
+/// <summary>
+/// Every standing-still opaque renderer of one surface (material but for colour) in one cell of the ground grid, merged into world-space
+/// meshes (split where a mesh would pass the vertex limit) and drawn with one call per mesh. A member that moves,
+/// changes look or goes away is released and the meshes are rebuilt before the next draw.
+/// </summary>
+public sealed class StaticBatch
+{
+    private readonly List<MeshRenderer> members = [];
+    private readonly List<Mesh> meshes = [];
+    private readonly List<Mesh> retired = [];
+    private bool dirty;
+
+    internal StaticBatch(Material material, bool castShadows, string name, (int X, int Z, StaticSurface Surface, bool Shadows) key)
+    {
+        Material = material;
+        CastShadows = castShadows;
+        Name = name;
+        Key = key;
+    }
+
+    /// <summary>The batcher's key: grid cell (int.MinValue for parts bigger than a cell), surface, shadows.</summary>
+    internal (int X, int Z, StaticSurface Surface, bool Shadows) Key { get; }
+
+    public string Name { get; }
+
+    public Material Material { get; }
+
+    /// <summary>Drawn into the sun's shadow map.</summary>
+    public bool CastShadows { get; }
+
+    /// <summary>The merged meshes, in world space; rebuilt by <see cref="Refresh"/> after a change.</summary>
+    public IReadOnlyList<Mesh> Meshes => meshes;
+
+    /// <summary>The world box around every member.</summary>
+    public Bounds Bounds { get; private set; }
+
+    public int MemberCount => members.Count;
+
+    public int TriangleCount { get; private set; }
+
+    internal bool IsEmpty => members.Count == 0;
+
+    internal void Add(MeshRenderer renderer)
+    {
+        members.Add(renderer);
+        renderer.Batch = this;
+        dirty = true;
+    }
+
+    /// <summary>Takes a renderer out (it moved, changed or went away); it is drawn on its own from now on.</summary>
+    internal void Release(MeshRenderer renderer)
+    {
+        if (members.Remove(renderer))
+        {
+            dirty = true;
+        }
+
+        renderer.Batch = null;
+    }
+
+    /// <summary>
+    /// Meshes replaced by rebuilds since the last call, for the backend to free their GPU copies; the list is
+    /// emptied by the call.
+    /// </summary>
+    public void TakeRetired(List<Mesh> into)
+    {
+        into.AddRange(retired);
+        retired.Clear();
+    }
+
+    /// <summary>Rebuilds the merged meshes if a member joined or left since the last build.</summary>
+    internal void Refresh()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        dirty = false;
+        retired.AddRange(meshes);
+        meshes.Clear();
+        TriangleCount = 0;
+        if (members.Count == 0)
+        {
+            return;
+        }
+
+        var merger = new MeshMerger(Name);
+        var bounds = members[0].Mesh!.Bounds.Transform(members[0].Owner.LocalToWorld);
+        foreach (var member in members)
+        {
+            var mesh = member.Mesh!;
+            var pose = member.Owner.LocalToWorld;
+            bounds = bounds.Encapsulate(mesh.Bounds.Transform(pose));
+            if (!merger.Fits(mesh))
+            {
+                meshes.Add(merger.Finish(meshes.Count));
+            }
+
+            merger.Append(mesh, pose, member.Material!.Color);
+        }
+
+        meshes.Add(merger.Finish(meshes.Count));
+        Bounds = bounds;
+        foreach (var mesh in meshes)
+        {
+            TriangleCount += mesh.TriangleCount;
+        }
+    }
+
+    /// <summary>Gathers meshes moved into world space into one vertex and index list.</summary>
+    private sealed class MeshMerger(string name)
+    {
+        private readonly List<Vector3> positions = [];
+        private readonly List<Vector3> normals = [];
+        private readonly List<Vector2> texCoords = [];
+        private readonly List<Color> colors = [];
+        private readonly List<int> indices = [];
+
+        public bool Fits(Mesh mesh) => positions.Count == 0 || positions.Count + mesh.VertexCount <= Mesh.MaxVertices;
+
+        public void Append(Mesh mesh, in Matrix4x4 pose, Color tint)
+        {
+            int first = positions.Count;
+            Matrix4x4.Invert(pose, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                positions.Add(Vector3.Transform(mesh.Positions[i], pose));
+                var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+                normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
+                texCoords.Add(mesh.TexCoords[i]);
+                var c = mesh.Colors[i];
+                colors.Add(new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+            }
+
+            // A mirroring pose turns triangles inside out; swapping two corners keeps their front faces outward.
+            bool mirrored = pose.GetDeterminant() < 0f;
+            for (int i = 0; i < mesh.Indices.Count; i += 3)
+            {
+                indices.Add(first + mesh.Indices[i]);
+                indices.Add(first + mesh.Indices[mirrored ? i + 2 : i + 1]);
+                indices.Add(first + mesh.Indices[mirrored ? i + 1 : i + 2]);
+            }
+        }
+
+        public Mesh Finish(int part)
+        {
+            var mesh = new Mesh($"{name} #{part}", [.. positions], [.. normals], [.. texCoords], [.. colors], [.. indices]);
+            positions.Clear();
+            normals.Clear();
+            texCoords.Clear();
+            colors.Clear();
+            indices.Clear();
+            return mesh;
+        }
+    }
+}

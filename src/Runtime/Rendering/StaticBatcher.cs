@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Ironcrest.Runtime.Rendering;
+
+/// <summary>
+/// Merges the world's standing-still geometry into <see cref="StaticBatch"/>es, one per surface (a material
+/// but for its colour, which goes into the vertex colours) per cell of a
+/// ground grid, so a level of hundreds of parts draws in a few dozen calls, culled cell by cell. Nothing has to be
+/// marked static: an opaque renderer whose pose, mesh and material have not changed for a while joins its cell's
+/// batch, and leaves it the frame it changes (its material's colour included), so set pieces, props and anything a level adds are merged while they
+/// stand and drawn on their own once they move. Parts bigger than a cell (ground, water) go into one batch per
+/// material of their own, drawn last so nearer surfaces hide what they cover before it is shaded.
+/// Run by the window's renderer only; headless runs never build it.
+/// </summary>
+public sealed class StaticBatcher
+{
+    /// <summary>Edge of one grid cell in metres.</summary>
+    public const float CellSize = 24f;
+
+    /// <summary>Frames a renderer stands still before it is merged the first time.</summary>
+    public const int SettleFrames = 30;
+
+    /// <summary>The longest wait before a renderer that keeps moving now and then is merged again.</summary>
+    public const int MaxSettleFrames = 1800;
+
+    private readonly Dictionary<(int X, int Z, StaticSurface Surface, bool Shadows), StaticBatch> batchesByKey = [];
+    private readonly List<StaticBatch> batches = [];
+    private readonly List<Mesh> retired = [];
+
+    /// <summary>Every batch with at least one member.</summary>
+    public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>
+    /// Looks at every renderer of <paramref name="scene"/>: moved or changed ones leave their batch, long-still ones
+    /// join one; then rebuilds the batches that changed. Meshes replaced by rebuilds are added to <paramref name="replaced"/>.
+    /// </summary>
+    public void Update(RenderScene scene, List<Mesh>? replaced = null)
+    {
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Batchable || renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { Mode: RenderMode.Opaque } material)
+            {
+                renderer.Batch?.Release(renderer);
+                continue;
+            }
+
+            var pose = renderer.Owner.LocalToWorld;
+            bool unchanged = renderer.Watch.Unchanged(pose, mesh, material, renderer.CastShadows);
+            if (renderer.Batch is { } batch)
+            {
+                if (!unchanged)
+                {
+                    batch.Release(renderer);
+                    renderer.Watch.FramesNeeded = Math.Min(Math.Max(renderer.Watch.FramesNeeded, SettleFrames) * 2, MaxSettleFrames);
+                }
+
+                continue;
+            }
+
+            if (renderer.Watch.StillFrames >= Math.Max(renderer.Watch.FramesNeeded, SettleFrames))
+            {
+                BatchFor(mesh.Bounds.Transform(pose), material, renderer.CastShadows).Add(renderer);
+            }
+        }
+
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            var batch = batches[i];
+            batch.Refresh();
+            batch.TakeRetired(retired);
+            if (batch.IsEmpty)
+            {
+                batches.RemoveAt(i);
+                batchesByKey.Remove(batch.Key);
+            }
+        }
+
+        replaced?.AddRange(retired);
+        retired.Clear();
+    }
+
+    /// <summary>
+    /// The batches meeting <paramref name="frustum"/>, nearest cell first and the oversized ones last (casters only
+    /// when <paramref name="shadowCasters"/>), into <paramref name="into"/> after clearing it.
+    /// </summary>
+    public void Visible(in Frustum frustum, Vector3 eye, bool shadowCasters, List<StaticBatch> into)
+    {
+        into.Clear();
+        foreach (var batch in batches)
+        {
+            if ((!shadowCasters || batch.CastShadows) && frustum.Intersects(batch.Bounds))
+            {
+                into.Add(batch);
+            }
+        }
+
+        into.Sort((a, b) => DrawOrder(a, eye).CompareTo(DrawOrder(b, eye)));
+    }
+
+    private static float DrawOrder(StaticBatch batch, Vector3 eye)
+    {
+        var size = batch.Bounds.Size;
+        bool oversized = MathF.Max(size.X, size.Z) > 3f * CellSize;
+        return (oversized ? 1e9f : 0f) + Vector3.DistanceSquared(eye, batch.Bounds.Center);
+    }
+
+    private StaticBatch BatchFor(in Bounds bounds, Material material, bool castShadows)
+    {
+        var key = KeyFor(bounds, material, castShadows);
+        if (!batchesByKey.TryGetValue(key, out var batch))
+        {
+            string where = key.X == int.MinValue ? "large" : $"{key.X},{key.Z}";
+            var surface = StaticSurface.Of(material);
+            batch = new StaticBatch(surface.ToMaterial($"static {material.Name} {where}"), castShadows, $"static {material.Name} {where}", key);
+            batchesByKey[key] = batch;
+            batches.Add(batch);
+        }
+
+        return batch;
+    }
+
+    private static (int X, int Z, StaticSurface Surface, bool Shadows) KeyFor(in Bounds bounds, Material material, bool castShadows)
+    {
+        var size = bounds.Size;
+        var surface = StaticSurface.Of(material);
+        if (MathF.Max(size.X, size.Z) > CellSize)
+        {
+            return (int.MinValue, 0, surface, castShadows);
+        }
+
+        var center = bounds.Center;
+        return ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), surface, castShadows);
+    }
+}
