@@ -3,6 +3,7 @@ using Ironcrest.Game.Content.Icons;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
+using Ironcrest.Game.Player.Cover;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 
@@ -60,6 +61,7 @@ public static class ControlsBuilder
         row.ShrinkToFit = true;
 
         hud.leftCoverButton = HudKit.HudButton(row.Owner, "Cover Left", "<", new Vector2(100f, 100f)).Owner;
+        hud.leftCoverButton.Add<CoverStepButton>().direction = -1f;
         hud.leftCoverButton.SetActive(false);
 
         hud.genericButton = HudKit.HudButton(row.Owner, "Context Button", "USE", ActionSize, "door").WithVirtualButton(InteractButton);
@@ -75,6 +77,7 @@ public static class ControlsBuilder
         hud.antiAirCraftButton.Owner.SetActive(false);
 
         hud.rightCoverButton = HudKit.HudButton(row.Owner, "Cover Right", ">", new Vector2(100f, 100f)).Owner;
+        hud.rightCoverButton.Add<CoverStepButton>().direction = 1f;
         hud.rightCoverButton.SetActive(false);
     }
 

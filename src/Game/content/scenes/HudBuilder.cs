@@ -26,6 +26,7 @@ public static class HudBuilder
         controller.playerHud = controls;
         CountersBuilder.Build(controls, hud);
         ControlsBuilder.Build(root, controls, hud, controller);
+        InventoryHudBuilder.Build(world, root, controls, hud, controller);
 
         PausePanelBuilder.Build(root, hud);
         CompletePanelBuilder.Build(root, hud, controller);

@@ -19,7 +19,17 @@ public static class PlayerSpawn
         controller.mainControllerCamera = rig;
         controller.uiAim = hud.LookPad;
         controller.cam = rig.mainCamera?.Owner;
-        return PlayerFactory.BuildPlayers(world, rig, hud, CommandoBodies.Build);
+        var players = PlayerFactory.BuildPlayers(world, rig, hud, CommandoBodies.Build);
+        foreach (var player in players)
+        {
+            // The inventory's side of the commando: noticing pickups and locks, and the gear it can put on.
+            player.Add<PlayerInventory.CollisionDetector>();
+            player.Add<PlayerInventory.InventoryUseEffects>();
+            var skeleton = player.Get<Ironcrest.Runtime.Animation.AnimationController>()!.Skeleton!;
+            player.Add<PlayerInventory.PlayerInventoryAction>().itemsList = WornItemLooks.Build(skeleton);
+        }
+
+        return players;
     }
 
     /// <summary>
