@@ -30,6 +30,9 @@ public sealed class DailyBonusUiController : Behaviour
         ActiveRewardImage();
     }
 
+    // Each showing starts from the stored ladder, so a panel closed without collecting shows the same day again.
+    protected override void OnActivate() => ActiveRewardImage();
+
     /// <summary>Every button disabled with its amount, and the marks of the days already collected.</summary>
     public void ActiveRewardImage()
     {
