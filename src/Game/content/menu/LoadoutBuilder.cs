@@ -40,7 +40,7 @@ public static class LoadoutBuilder
 
     private static SceneObject Loadout(SceneObject parent, MenuController menu, out WeaponPopupController popup)
     {
-        var card = HudKit.Card(parent, "Loadout", new Vector2(1200f, 760f)).Nudge(new Vector2(-250f, -40f));
+        var card = HudKit.Card(parent, "Loadout", new Vector2(1500f, 780f)).Nudge(new Vector2(-150f, -40f));
         popup = card.Owner.Add<WeaponPopupController>();
         popup.mainMenu = menu;
         var p = popup;
@@ -95,8 +95,10 @@ public static class LoadoutBuilder
         selector.loadout = loadout;
         HudKit.Title(page.Owner, "Gun Selector Title", "ARMOURY", HudColours.Accent, 70f).Dock(Anchor.Top, new Vector2(900f, 100f), new Vector2(-300f, 150f)).Shadow = true;
 
-        var strip = UiFactory.Container(page.Owner, "Gun Cards", new Vector2(560f, 480f));
-        strip.Dock(Anchor.Center, new Vector2(560f, 480f));
+        var viewport = UiFactory.Container(page.Owner, "Gun Cards Window").Dock(Anchor.Center, new Vector2(560f, 520f)).Nudge(new Vector2(-200f, -10f));
+        viewport.Owner.Add<RectMask>();
+        var strip = UiFactory.Container(viewport.Owner, "Gun Cards", new Vector2(560f, 520f));
+        strip.Dock(Anchor.Center, new Vector2(560f, 520f));
         strip.AnchoredPosition = WeaponSelectionController.StripOrigin;
         selector.buttonsParent = strip;
         var cards = new List<WeaponSelectionBtnController>();
@@ -128,7 +130,7 @@ public static class LoadoutBuilder
     private static WeaponSelectionBtnController GunCard(SceneObject strip, WeaponSelectionController selector, int index)
     {
         var (name, icon, price) = Guns[index];
-        var image = UiFactory.Image(strip, "Gun Card " + index, GameIcons.Atlas.Get("popup"), UiColor.White).Fill();
+        var image = UiFactory.Image(strip, "Gun Card " + index, GameIcons.Atlas.Get("popup"), UiColor.White).Fill(UiPadding.All(10f));
         image.Rect.AnchoredPosition = new Vector2(0f, -index * WeaponSelectionController.CardStep);
         var card = image.Owner.Add<WeaponSelectionBtnController>();
         card.gunIndex = index;

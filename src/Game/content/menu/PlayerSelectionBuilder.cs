@@ -30,8 +30,11 @@ public static class PlayerSelectionBuilder
         HudKit.Title(shade.Owner, "Player Selection Title", "CHOOSE YOUR SOLDIER", HudColours.Accent, 70f)
             .Dock(Anchor.Top, new Vector2(1100f, 100f), new Vector2(-300f, 150f)).Shadow = true;
 
-        var strip = UiFactory.Container(shade.Owner, "Player Cards", new Vector2(620f, 520f));
-        strip.Dock(Anchor.Left, new Vector2(620f, 520f));
+        // The strip slides inside a window the size of one card, so only the card in focus shows.
+        var viewport = UiFactory.Container(shade.Owner, "Player Cards Window").Dock(Anchor.Left, new Vector2(620f, 560f), new Vector2(330f, -10f));
+        viewport.Owner.Add<RectMask>();
+        var strip = UiFactory.Container(viewport.Owner, "Player Cards", new Vector2(620f, 560f));
+        strip.Dock(Anchor.Center, new Vector2(620f, 560f));
         strip.AnchoredPosition = PlayerSelectionController.StripOrigin;
         controller.buttonsParent = strip;
         var cards = new List<PlayerSelectionBtnController>();
@@ -45,9 +48,9 @@ public static class PlayerSelectionBuilder
         controller.p2PriceText = cards[1].priceText;
 
         controller.previousBtn = MenuKit.Round(shade.Owner, "Previous Player", "left", 100f, "btn_a", controller.previosPlayerOnClick)
-            .Dock(Anchor.Left, new Vector2(100f, 100f), new Vector2(1100f, 130f));
+            .Dock(Anchor.Left, new Vector2(100f, 100f), new Vector2(980f, -10f)).Nudge(new Vector2(0f, 70f));
         controller.nextBtn = MenuKit.Round(shade.Owner, "Next Player", "right", 100f, "btn_a", controller.nextPlayerOnClick)
-            .Dock(Anchor.Left, new Vector2(100f, 100f), new Vector2(1100f, -130f));
+            .Dock(Anchor.Left, new Vector2(100f, 100f), new Vector2(980f, -10f)).Nudge(new Vector2(0f, -70f));
 
         var notice = UiFactory.Image(shade.Owner, "Player Less Cash", GameIcons.Atlas.Get("level_txt"), new UiColor(0.85f, 0.25f, 0.2f))
             .Dock(Anchor.Bottom, new Vector2(760f, 90f), new Vector2(-300f, 200f));
@@ -55,7 +58,7 @@ public static class PlayerSelectionBuilder
         notice.Owner.SetActive(false);
         controller.LessCashEffect = notice.Owner;
 
-        var foot = UiLayout.Row(shade.Owner, "Player Foot", 32f, align: Anchor.Center).Dock(Anchor.Bottom, new Vector2(700f, 110f), new Vector2(-300f, 60f));
+        var foot = UiLayout.Row(shade.Owner, "Player Foot", 32f, align: Anchor.Center).Dock(Anchor.Bottom, new Vector2(700f, 110f), new Vector2(-300f, 50f));
         MenuKit.Tile(foot.Owner, "Player Back", "BACK", "back", new Vector2(280f, 110f), "btn_a", menu.backFomPlayerSelection);
         MenuKit.Tile(foot.Owner, "Player Next", "NEXT", "play", new Vector2(320f, 110f), "btn_b", menu.nextFromPlayerSelection);
         shade.Owner.SetActive(false);
@@ -65,7 +68,7 @@ public static class PlayerSelectionBuilder
     private static PlayerSelectionBtnController Card(SceneObject strip, PlayerSelectionController controller, int index, SceneObject backdropModel)
     {
         var (name, price) = Cards[index];
-        var image = UiFactory.Image(strip, "Player Card " + index, GameIcons.Atlas.Get("popup"), UiColor.White).Fill();
+        var image = UiFactory.Image(strip, "Player Card " + index, GameIcons.Atlas.Get("popup"), UiColor.White).Fill(UiPadding.All(10f));
         image.Rect.AnchoredPosition = new Vector2(0f, -index * PlayerSelectionController.CardStep);
         var card = image.Owner.Add<PlayerSelectionBtnController>();
         card.playerIndex = index;

@@ -13,7 +13,8 @@ namespace Ironcrest.Game.Frontend.Selection;
 /// </summary>
 public sealed class PlayerSelectionController : CardStrip
 {
-    public static readonly Vector2 StripOrigin = new(440f, 0f);
+    /// <summary>Where the strip sits in its viewport with the first card in focus.</summary>
+    public static readonly Vector2 StripOrigin = Vector2.Zero;
     public const float CardStep = 600f;
 
     public PlayerSelectionBtnController[] players = [];

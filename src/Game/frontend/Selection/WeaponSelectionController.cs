@@ -15,7 +15,8 @@ namespace PlayerInventory;
 /// </summary>
 public sealed class WeaponSelectionController : CardStrip
 {
-    public static readonly Vector2 StripOrigin = new(-200f, 0f);
+    /// <summary>Where the strip sits in its viewport with the first card in focus.</summary>
+    public static readonly Vector2 StripOrigin = Vector2.Zero;
     public const float CardStep = 530f;
 
     /// <summary>The item-table rows of guns 0 to 5; guns numbered above mark no row.</summary>
