@@ -49,7 +49,7 @@ public sealed class StoreAndLoadoutTests
         store.OnPrevButtonClick();
         Assert.Equal(store.weapons.Count - 1, store.currentIndex);
         menu.World.StepSeconds(1f);
-        Assert.Equal(store.mainPos, store.Current!.Owner.LocalPosition);
+        Assert.Equal(store.mainPos, WeaponsStore.PositionOf(store.Current!.Owner));
         Assert.False(store.isPrevLerp);
     }
 

@@ -154,8 +154,8 @@ public static class LoadoutBuilder
         card.selectedText = selected.Owner;
 
         var model = image.World.CreateObject("Gun Model " + name);
-        model.Position = new Vector3(1.05f, 1.1f, -1.2f);
-        model.LocalScale = new Vector3(index == 0 ? 3.2f : 1.9f);
+        model.Position = new Vector3(1.2f, 1.05f, -0.8f);
+        model.LocalScale = new Vector3(index == 0 ? 1.6f : 0.9f);
         var turn = model.Add<Morvane.Rotator>();
         turn.rotate = new Vector3(0f, 40f, 0f);
         LoadoutGuns.All[index].Build(model);

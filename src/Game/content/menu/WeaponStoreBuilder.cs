@@ -32,9 +32,9 @@ public static class WeaponStoreBuilder
     {
         var screen = UiFactory.Container(parent, "Weapon Store Screen").Fill();
         var store = screen.Owner.Add<WeaponsStore>();
-        store.mainPos = new Vector3(-330f, 20f, 0f);
-        store.startPos = new Vector3(1500f, 20f, 0f);
-        store.endPos = new Vector3(-2200f, 20f, 0f);
+        store.mainPos = new Vector3(0f, 40f, 0f);
+        store.startPos = new Vector3(1500f, 40f, 0f);
+        store.endPos = new Vector3(-1500f, 40f, 0f);
 
         var cards = UiFactory.Container(screen.Owner, "Weapon Cards").Fill();
         foreach (var stock in Weapons)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcrest.Game.Frontend;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
 
 namespace Morvane;
 
@@ -41,7 +42,7 @@ public sealed class WeaponsStore : Behaviour
 
         foreach (var card in weapons)
         {
-            card.Owner.LocalPosition = startPos;
+            Place(card.Owner, startPos);
         }
 
         currentIndex = weapons.Count - 1;
@@ -86,19 +87,19 @@ public sealed class WeaponsStore : Behaviour
         var previous = weapons[previousIndex].Owner;
         if (isNextLerp)
         {
-            current.LocalPosition = Vector3.Lerp(startPos, mainPos, t);
+            Place(current, Vector3.Lerp(startPos, mainPos, t));
             if (previous != current)
             {
-                previous.LocalPosition = Vector3.Lerp(mainPos, endPos, t);
+                Place(previous, Vector3.Lerp(mainPos, endPos, t));
             }
         }
         else
         {
-            current.LocalPosition = Vector3.Lerp(endPos, mainPos, t);
+            Place(current, Vector3.Lerp(endPos, mainPos, t));
             if (previous != current)
             {
                 // From where it is now: a quick start and a slow end.
-                previous.LocalPosition = Vector3.Lerp(previous.LocalPosition, startPos, t);
+                Place(previous, Vector3.Lerp(PositionOf(previous), startPos, t));
             }
         }
 
@@ -115,14 +116,30 @@ public sealed class WeaponsStore : Behaviour
             return;
         }
 
-        weapons[currentIndex].Owner.LocalPosition = mainPos;
+        Place(weapons[currentIndex].Owner, mainPos);
         if (previousIndex != currentIndex)
         {
-            weapons[previousIndex].Owner.LocalPosition = isNextLerp ? endPos : startPos;
+            Place(weapons[previousIndex].Owner, isNextLerp ? endPos : startPos);
         }
 
         isNextLerp = isPrevLerp = false;
         tempSpeed = 0f;
+    }
+
+    /// <summary>A card's place: its anchored position on the canvas (a card outside a canvas uses its local position).</summary>
+    public static Vector3 PositionOf(SceneObject card) =>
+        card.Get<RectTransform>() is { } rect ? new Vector3(rect.AnchoredPosition, 0f) : card.LocalPosition;
+
+    private static void Place(SceneObject card, Vector3 at)
+    {
+        if (card.Get<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(at.X, at.Y);
+        }
+        else
+        {
+            card.LocalPosition = at;
+        }
     }
 
     public void UpdateBuyButton() => buyButton?.SetActive(Current is { isPurchased: false });
