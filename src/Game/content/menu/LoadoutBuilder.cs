@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
@@ -20,7 +21,7 @@ namespace Ironcrest.Game.Content.Menu;
 /// </summary>
 public static class LoadoutBuilder
 {
-    public static readonly (string Name, string Icon, int Price)[] Guns =
+    public static readonly ImmutableArray<(string Name, string Icon, int Price)> Guns =
     [
         ("M1911", "pistol", 0), ("MP5", "smg", 400), ("Ak47", "ak47", 900), ("M4", "m4", 1200), ("Sniper", "zoom", 1800), ("RocketLauncher", "fire", 2500),
     ];

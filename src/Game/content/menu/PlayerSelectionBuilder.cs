@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Ironcrest.Game.Content.Hud;
@@ -18,7 +19,7 @@ namespace Ironcrest.Game.Content.Menu;
 /// </summary>
 public static class PlayerSelectionBuilder
 {
-    public static readonly (string Name, int Price)[] Cards = [("COMMANDO", 0), ("RANGER", 300), ("VIPER", 1500)];
+    public static readonly ImmutableArray<(string Name, int Price)> Cards = [("COMMANDO", 0), ("RANGER", 300), ("VIPER", 1500)];
 
     public static SceneObject Build(SceneObject canvas, MenuController menu, SceneObject backdropModel)
     {

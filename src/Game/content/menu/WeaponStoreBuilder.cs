@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Hud;
@@ -20,7 +21,7 @@ public static class WeaponStoreBuilder
     private sealed record Stock(string Name, int Price, int Gold, int Damage, int Rate, int Accuracy, int Ammo, int Zoom, int Range, bool Default = false);
 
     /// <summary>Store weapon i is gun number i + 2: the rifles and heavier guns of the armoury.</summary>
-    private static readonly Stock[] Weapons =
+    private static readonly ImmutableArray<Stock> Weapons =
     [
         new("Ak47", 0, 0, 62, 70, 55, 60, 20, 60, Default: true),
         new("M4", 500, 5, 55, 80, 72, 60, 25, 65),

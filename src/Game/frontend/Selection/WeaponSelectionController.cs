@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Ironcrest.Game.Frontend;
@@ -20,7 +21,7 @@ public sealed class WeaponSelectionController : CardStrip
     public const float CardStep = 530f;
 
     /// <summary>The item-table rows of guns 0 to 5; guns numbered above mark no row.</summary>
-    public static readonly InventoryType[] GunRows =
+    public static readonly ImmutableArray<InventoryType> GunRows =
         [InventoryType.M1911, InventoryType.MP5, InventoryType.Ak47, InventoryType.M4, InventoryType.Sniper, InventoryType.RocketLauncher];
 
     public InventoryDetail? inventoryDetail;
