@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
@@ -21,7 +20,7 @@ namespace Ironcrest.Game.Content.Menu;
 /// </summary>
 public static class LoadoutBuilder
 {
-    public static readonly ImmutableArray<(string Name, string Icon, int Price)> Guns =
+    public static readonly IReadOnlyList<(string Name, string Icon, int Price)> Guns =
     [
         ("M1911", "pistol", 0), ("MP5", "smg", 400), ("Ak47", "ak47", 900), ("M4", "m4", 1200), ("Sniper", "zoom", 1800), ("RocketLauncher", "fire", 2500),
     ];
@@ -103,7 +102,7 @@ public static class LoadoutBuilder
         strip.AnchoredPosition = WeaponSelectionController.StripOrigin;
         selector.buttonsParent = strip;
         var cards = new List<WeaponSelectionBtnController>();
-        for (int i = 0; i < Guns.Length; i++)
+        for (int i = 0; i < Guns.Count; i++)
         {
             cards.Add(GunCard(strip.Owner, selector, i));
         }

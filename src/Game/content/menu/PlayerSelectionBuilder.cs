@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Ironcrest.Game.Content.Hud;
@@ -19,7 +18,7 @@ namespace Ironcrest.Game.Content.Menu;
 /// </summary>
 public static class PlayerSelectionBuilder
 {
-    public static readonly ImmutableArray<(string Name, int Price)> Cards = [("COMMANDO", 0), ("RANGER", 300), ("VIPER", 1500)];
+    public static readonly IReadOnlyList<(string Name, int Price)> Cards = [("COMMANDO", 0), ("RANGER", 300), ("VIPER", 1500)];
 
     public static SceneObject Build(SceneObject canvas, MenuController menu, SceneObject backdropModel)
     {
@@ -39,7 +38,7 @@ public static class PlayerSelectionBuilder
         strip.AnchoredPosition = PlayerSelectionController.StripOrigin;
         controller.buttonsParent = strip;
         var cards = new List<PlayerSelectionBtnController>();
-        for (int i = 0; i < Cards.Length; i++)
+        for (int i = 0; i < Cards.Count; i++)
         {
             cards.Add(Card(strip.Owner, controller, i, backdropModel));
         }

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Hud;
@@ -21,7 +20,7 @@ public static class WeaponStoreBuilder
     private sealed record Stock(string Name, int Price, int Gold, int Damage, int Rate, int Accuracy, int Ammo, int Zoom, int Range, bool Default = false);
 
     /// <summary>Store weapon i is gun number i + 2: the rifles and heavier guns of the armoury.</summary>
-    private static readonly ImmutableArray<Stock> Weapons =
+    private static readonly IReadOnlyList<Stock> Weapons =
     [
         new("Ak47", 0, 0, 62, 70, 55, 60, 20, 60, Default: true),
         new("M4", 500, 5, 55, 80, 72, 60, 25, 65),
@@ -107,7 +106,7 @@ public static class WeaponStoreBuilder
         root.Add<MenuModel>();
         var player = root.Add<MenuPlayer>();
         player.playerGuns = [null, null];
-        for (int i = 0; i < Weapons.Length; i++)
+        for (int i = 0; i < Weapons.Count; i++)
         {
             var gun = world.CreateObject("Store Gun " + Weapons[i].Name, root);
             gun.LocalPosition = new Vector3(0.22f, 1.15f, 0.35f);

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
@@ -14,7 +13,7 @@ namespace Ironcrest.Game.Frontend.Rewards;
 /// </summary>
 public sealed class DailyBonusUiController : Behaviour
 {
-    public static readonly ImmutableArray<int> DefaultAmounts = [100, 150, 200, 300, 400, 500, 1000];
+    public static readonly IReadOnlyList<int> DefaultAmounts = [100, 150, 200, 300, 400, 500, 1000];
 
     public List<Button> RewardImages = [];
     public List<int> RewardAmount = [.. DefaultAmounts];

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Ironcrest.Game.Frontend;
@@ -21,7 +20,7 @@ public sealed class WeaponSelectionController : CardStrip
     public const float CardStep = 530f;
 
     /// <summary>The item-table rows of guns 0 to 5; guns numbered above mark no row.</summary>
-    public static readonly ImmutableArray<InventoryType> GunRows =
+    public static readonly IReadOnlyList<InventoryType> GunRows =
         [InventoryType.M1911, InventoryType.MP5, InventoryType.Ak47, InventoryType.M4, InventoryType.Sniper, InventoryType.RocketLauncher];
 
     public InventoryDetail? inventoryDetail;
@@ -74,7 +73,7 @@ public sealed class WeaponSelectionController : CardStrip
 
     protected override void OnBought(int index)
     {
-        if (index >= 0 && index < GunRows.Length && (inventoryDetail ?? InventoryDetail.In(World)).getCurrentDetail(GunRows[index]) is { } row)
+        if (index >= 0 && index < GunRows.Count && (inventoryDetail ?? InventoryDetail.In(World)).getCurrentDetail(GunRows[index]) is { } row)
         {
             row.purchased = true;
         }
