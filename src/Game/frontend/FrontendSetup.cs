@@ -10,5 +10,9 @@ public static class FrontendSetup
     {
         SoundSetting.ApplyStored(world);
         world.Services.Find<RunReport>()?.AddSection("menu", () => MenuReport.Build(world));
+        if (world.Services.Find<Runtime.Console.DevConsole>() is { } console)
+        {
+            Rewards.ClockCommands.Register(world, console);
+        }
     }
 }

@@ -18,7 +18,7 @@ public static class MenuReport
 
         var store = world.Store;
         int cleared = store.GetInt(StoreKeys.LevelsCleared, StoreKeys.LevelsClearedDefault);
-        return new Dictionary<string, object?>
+        var section = new Dictionary<string, object?>
         {
             ["screen"] = screens?.currentIndex,
             ["panel"] = menu?.CurrentPanel,
@@ -35,5 +35,7 @@ public static class MenuReport
             ["musicVolume"] = store.GetFloat(StoreKeys.MusicVolume, StoreKeys.MusicVolumeDefault),
             ["sensitivity"] = store.GetFloat(StoreKeys.Sensitivity, StoreKeys.SensitivityDefault),
         };
+        Selection.LoadoutReport.AddTo(world, section);
+        return section;
     }
 }

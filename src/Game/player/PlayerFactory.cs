@@ -103,6 +103,9 @@ public static class PlayerFactory
         weapons.Pistol = BuildGun(root, "Pistol", pistol.Tuning, pistol.Build, PlayerSounds.PistolShot);
         var longGun = LoadoutGuns.LongGun(root.World.Store);
         weapons.Rifle = BuildGun(root, "Rifle", longGun.Tuning, longGun.Build, LoadoutGuns.SoundOf(longGun));
+
+        // A long gun chosen in the loadout is the one in hand when the mission starts.
+        weapons.CurrentSlot = root.World.Store.GetInt(LoadoutGuns.SelectedGunKey, -1) >= 1 ? 1 : 0;
         if (longGun.Tuning.FiresRockets)
         {
             weapons.Rifle.Get<WeaponInfo>()!.projectile = root.World.Templates.Find(RocketTemplates.RocketName) ?? RocketTemplates.Rocket;

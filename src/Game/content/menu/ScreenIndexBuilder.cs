@@ -36,7 +36,7 @@ public static class ScreenIndexBuilder
             ExitScreen(screens.Owner, controller),
             MenuScreen(screens.Owner, controller),
             MissionListBuilder.Build(screens.Owner, controller),
-            StoreScreen(screens.Owner, controller),
+            WeaponStoreBuilder.Build(screens.Owner, controller),
             MissionLoadingBuilder.Build(screens.Owner),
             CrossPromotionBuilder.Build(screens.Owner, "Operations More Games", "Operations", controller.OnBackButtonClick),
         ];
@@ -114,21 +114,6 @@ public static class ScreenIndexBuilder
         var row = HudKit.ButtonRow(body.Owner, "Exit Confirmation Buttons");
         MenuKit.Tile(row.Owner, "Exit Confirmation Yes", "QUIT", "power", new Vector2(300f, 110f), "btn_a", controller.OnExitYesButtonClick);
         MenuKit.Tile(row.Owner, "Exit Confirmation No", "BACK", "back", new Vector2(300f, 110f), "btn_b", controller.OnBackButtonClick);
-        MenuKit.ComesIn(card);
-        return screen.Owner;
-    }
-
-    private static SceneObject StoreScreen(SceneObject parent, MainMenuController controller)
-    {
-        // The weapon store's place: its builder replaces this card (screen 3) and keeps the play and back buttons' roles.
-        var screen = UiFactory.Container(parent, "Weapon Store Screen").Fill();
-        var card = HudKit.Card(screen.Owner, "Weapon Store Card", new Vector2(1100f, 560f));
-        var body = HudKit.CardBody(card);
-        HudKit.Title(body.Owner, "Weapon Store Title", "WEAPON STORE", HudColours.Accent);
-        HudKit.Text(body.Owner, "Weapon Store Text", "Spend cash and gold on the armoury's guns.", 38f, HudColours.Text).Flexible();
-        var row = HudKit.ButtonRow(body.Owner, "Weapon Store Buttons");
-        MenuKit.Tile(row.Owner, "Weapon Store Back", "BACK", "back", new Vector2(280f, 110f), "btn_a", controller.OnBackButtonClick);
-        MenuKit.Tile(row.Owner, "Weapon Store Play", "MISSIONS", "play", new Vector2(320f, 110f), "btn_b", controller.OnMissionButtonClick);
         MenuKit.ComesIn(card);
         return screen.Owner;
     }

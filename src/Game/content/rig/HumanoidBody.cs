@@ -13,8 +13,8 @@ public static class HumanoidBody
         return root.Add(new AnimationController(graph, rig.Skeleton));
     }
 
-    /// <summary>The player character's body: commando look, player graph, root motion on.</summary>
-    public static AnimationController Player(SceneObject root) => Attach(root, SoldierLook.Commando, PlayerAnimationGraph.Graph);
+    /// <summary>The player character's body: the chosen commando's look, player graph, root motion on.</summary>
+    public static AnimationController Player(SceneObject root) => Attach(root, CommandoLooks.Selected(root.World.Store), PlayerAnimationGraph.Graph);
 
     /// <summary>A placed enemy soldier's body model (a child of the agent-driven soldier), root motion off.</summary>
     public static AnimationController Soldier(SceneObject bodyModel) => Attach(bodyModel, SoldierLook.Enemy, SoldierAnimationGraph.Graph);

@@ -54,7 +54,9 @@ public static class MainMenuScene
         SceneObject? operations = null;
         MainMenuPanelBuilder.Build(canvas, menu, commando, () => ScreenIndexBuilder.Open(operations!, menu), hasMultiplayer);
         LevelMapBuilder.Build(canvas, menu, () => OpenMissions(operations!, menu));
-        PathStandInsBuilder.Build(canvas, menu);
+        menu.playerParent = PlayerSelectionBuilder.Build(canvas, menu, commando);
+        menu.gunParent = LoadoutBuilder.Build(canvas, menu);
+        menu.dailyBonusParent = DailyBonusBuilder.Build(canvas, menu);
         menu.settingsObj = SettingsPanelBuilder.Build(canvas, menu);
         menu.exitPanel = ExitPanelBuilder.Build(canvas, menu);
         menu.moreGamesObj = CrossPromotionBuilder.Build(canvas, "More Games Panel", "Menu", menu.backFromMoreGames);
