@@ -75,7 +75,12 @@ public sealed partial class AIController : IDamageReceiver
 
     private void CountKill(bool headShot)
     {
-        if (GameController.InstanceIn(World) is { } controller && controller.currentLevel.Exists())
+        var controller = GameController.InstanceIn(World);
+        if (!countsAsLevelKill)
+        {
+            controller?.UpdateStatsAndAchievements(0, true, false, headShot, false, false, false);
+        }
+        else if (controller is not null && controller.currentLevel.Exists())
         {
             controller.currentLevel!.UpdateEnemyKillCount(headShot);
         }

@@ -71,6 +71,8 @@ public sealed partial class AIController : Behaviour
     /// <summary>Units per second while a commando comes down.</summary>
     public float fallingSpeed = 3f;
     public CommandoState commandoState;
+    /// <summary>Its death is one of the level's kills; off for soldiers the level never asks to be killed.</summary>
+    public bool countsAsLevelKill = true;
 
     /// <summary>Shots fired (hits or misses) since the soldier appeared.</summary>
     public int ShotsFired { get; private set; }
