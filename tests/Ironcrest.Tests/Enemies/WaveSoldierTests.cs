@@ -46,6 +46,21 @@ public class WaveSoldierTests
         Assert.Equal(AIController.Type.Soldier, soldier.enemyType);
     }
 
+    [Theory]
+    [InlineData(0.3f, 1f / 60f)]
+    [InlineData(0.3f, 0.1f)]
+    [InlineData(8f, 0.25f)]
+    public void CommandoDroppedOverGround_LandsWithItsFeetOnIt_HoweverLongTheFrames(float height, float frameTime)
+    {
+        var (arena, _) = Field();
+        var soldier = Commando.Drop(arena.World, new Vector3(3f, height, 10f), Quaternion.Identity);
+
+        arena.World.StepSeconds(height / soldier.fallingSpeed + 1f, frameTime);
+
+        Assert.NotEqual(AIController.CommandoState.Fall, soldier.commandoState);
+        Assert.InRange(soldier.Owner.Position.Y, -0.05f, 0.05f);
+    }
+
     [Fact]
     public void LandedCommando_RunsItsPathToThePlayer_AndFiresBurstsThatHurt()
     {

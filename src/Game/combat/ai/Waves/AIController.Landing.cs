@@ -11,6 +11,8 @@ public sealed partial class AIController
     private const float GroundProbe = 0.5f;
     private const float LandingPause = 0.2f;
     private const int FallLayer = 2;
+    // The ground probe starts a little above the feet, so feet that end a step on the ground still find it.
+    private const float ProbeLift = 0.25f;
 
     /// <summary>True while a commando is still coming down.</summary>
     public bool IsFalling => enemyType == Type.Commando && commandoState is CommandoState.Start or CommandoState.Fall;
@@ -32,8 +34,7 @@ public sealed partial class AIController
         var physics = World.Services.Find<PhysicsWorld>();
         while (commandoState == CommandoState.Fall)
         {
-            Owner.Position += -Owner.Up * (fallingSpeed * Clock.DeltaTime);
-            if (physics is not null && physics.Raycast(Owner.Position, -Owner.Up, out _, GroundProbe, hitMask))
+            if (FallStep(physics))
             {
                 commandoState = CommandoState.Land;
                 break;
@@ -54,5 +55,29 @@ public sealed partial class AIController
         SetType(0);
         StartFightCycle();
         commandoState = CommandoState.End;
+    }
+
+    // One frame of the descent. A long frame would carry the feet past the ground between two probes, so the probe
+    // also spans this frame's step, the feet stop on the ground, and a landing puts them on it instead of leaving
+    // the soldier hovering up to a probe's length above it.
+    private bool FallStep(PhysicsWorld? physics)
+    {
+        float step = fallingSpeed * Clock.DeltaTime;
+        var up = Owner.Up;
+        if (physics is null || !physics.Raycast(Owner.Position + up * ProbeLift, -up, out var ground, ProbeLift + step + GroundProbe, hitMask))
+        {
+            Owner.Position -= up * step;
+            return false;
+        }
+
+        float below = MathF.Max(ground.Distance - ProbeLift, 0f);
+        if (below - step > GroundProbe)
+        {
+            Owner.Position -= up * step;
+            return false;
+        }
+
+        Owner.Position -= up * below;
+        return true;
     }
 }
