@@ -51,10 +51,12 @@ public static class WindowRunner
         world.Input.AddSource(input);
         world.Services.Set(input);
         var console = new ConsoleOverlay(session.Console);
+        window.RegisterCommands(session.Console);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var frame = new Stopwatch();
-        while (!session.ShouldStop && !window.CloseRequested)
+        // A script's "screenshot P; quit" asks for the picture and the end in one frame: draw one more to take it.
+        while ((!session.ShouldStop || renderer.HasPendingScreenshot) && !window.CloseRequested)
         {
             frame.Restart();
             window.HandleShortcuts();

@@ -3,7 +3,6 @@ using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
-using Ironcrest.Game.Inventory;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Player;
 using Ironcrest.Game.Progress;
@@ -14,6 +13,7 @@ using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.UI;
+using PlayerInventory;
 
 namespace Ironcrest.Game;
 

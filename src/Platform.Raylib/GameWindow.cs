@@ -1,3 +1,4 @@
+using Ironcrest.Runtime.Console;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,6 +13,9 @@ public sealed class GameWindow : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const string Title = "Ironcrest";
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxSide = 8192;
 
     private GameWindow() { }
 
@@ -48,7 +52,7 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("the window or its OpenGL 3.3 context could not be created");
         }
 
-        SetWindowMinSize(640, 360);
+        SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
@@ -82,6 +86,30 @@ public sealed class GameWindow : IDisposable
         float seconds = GetFrameTime();
         return seconds <= 0f ? 1f / 60f : MathF.Min(seconds, 0.25f);
     }
+
+    /// <summary>
+    /// Adds <c>window W H</c> to the console: resizes the window (leaving fullscreen first), so scripts can check the
+    /// layout at another size. The new size reaches the game with the next frame's input.
+    /// </summary>
+    public void RegisterCommands(DevConsole console) =>
+        console.Register("window", "window W H", args =>
+        {
+            DevConsole.RequireCount(args, 2);
+            int width = DevConsole.ParseInt(args[0], "W");
+            int height = DevConsole.ParseInt(args[1], "H");
+            if (width < MinWidth || height < MinHeight || width > MaxSide || height > MaxSide)
+            {
+                return $"error: the window size must lie between {MinWidth}x{MinHeight} and {MaxSide}x{MaxSide}";
+            }
+
+            if (IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                ToggleBorderlessWindowed();
+            }
+
+            SetWindowSize(width, height);
+            return $"window {width}x{height}";
+        });
 
     public void Dispose() => CloseWindow();
 }

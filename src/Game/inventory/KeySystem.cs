@@ -28,6 +28,9 @@ public sealed class KeySystem : Behaviour
     public float animationKickDelay;
     public SceneObject? playerTrans;
 
+    /// <summary>An item that, held in the inventory, unlocks this lock (None: <see cref="isKey"/> alone decides).</summary>
+    public PlayerInventory.InventoryType keyItem = PlayerInventory.InventoryType.None;
+
     public float tempTime;
     public bool isOpen;
 
@@ -40,6 +43,11 @@ public sealed class KeySystem : Behaviour
         if (openThroughKick && isOpen && isActive)
         {
             return;
+        }
+
+        if (keyItem != PlayerInventory.InventoryType.None)
+        {
+            isKey = PlayerInventory.InventoryDetail.In(World).getCurrentDetail(keyItem) is { } key && (key.picked || key.purchased);
         }
 
         if (isKey)
@@ -75,9 +83,22 @@ public sealed class KeySystem : Behaviour
             Open();
         }
 
+        if (openThroughKick)
+        {
+            StartSequence(Kick());
+        }
+
         RFPSUIController.onClick -= OnButtonClick;
         buttonOffered = false;
         Hud?.ShowButton(GameIcons.Atlas.Get(openSprite), false);
+    }
+
+    /// <summary>The commando's strike plays while the kicked door waits to burst open.</summary>
+    private IEnumerator<Wait?> Kick()
+    {
+        Input.PressButton("Melee");
+        yield return Wait.Seconds(animationKickDelay);
+        Input.ReleaseButton("Melee");
     }
 
     private IEnumerator<Wait?> TurnPlayer()

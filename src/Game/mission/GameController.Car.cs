@@ -45,6 +45,9 @@ public sealed partial class GameController
         {
             map!.Follow(cam!);
         }
+
+        // Without this the screen would stay black once the player is back on foot.
+        EnableFade<IScreenFadeOut>();
     }
 
     private void EnableFade<TFade>() where TFade : class

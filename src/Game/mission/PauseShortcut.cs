@@ -1,3 +1,4 @@
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Morvane;
 
@@ -14,7 +15,8 @@ public sealed class PauseShortcut : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Input.GetButtonDown(Button) || Owner.Get<RFPSUIController>() is not { } hud)
+        // A level with a pause panel of its own (the swim) answers the button itself.
+        if (!Input.GetButtonDown(Button) || Owner.Get<RFPSUIController>() is not { } hud || World.FindFirst<IScenePause>() is not null)
         {
             return;
         }

@@ -23,6 +23,8 @@ public sealed partial class RFPSUIController
         if (buttonImage.Exists())
         {
             buttonImage!.Sprite = picture;
+            // An image without a sprite draws a plain block; without a picture the caption stands alone.
+            buttonImage.Enabled = picture is not null;
         }
 
         ShowButton(genericButton, isShow);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player.Parkour;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
@@ -8,14 +9,19 @@ namespace Ironcrest.Game.Player;
 
 /// <summary>
 /// The player's state hub: flags and values written by input, weapons and reload, copied every frame into the
-/// animation controller's parameters. It also applies gravity through the capsule mover.
+/// animation controller's parameters. It also applies gravity through the capsule mover, chooses between vault,
+/// climb and get-up from the parkour probes, and pulls the left hand onto the ledge while those moves play.
 /// </summary>
 [RunOrder(10)]
-public sealed class AnimStates : Behaviour
+public sealed partial class AnimStates : Behaviour
 {
     public AnimationController? anim;
     public CameraRig? CamRig;
+    public ParkourDetecter? PD_S;
     public CapsuleMover? controller;
+
+    /// <summary>The base layer's state as last read outside a transition.</summary>
+    public AnimationStateInfo stateInfo;
 
     /// <summary>Firing allowed; the "Fire" parameter rises only while it is set.</summary>
     public bool allowFire = true;
@@ -47,10 +53,19 @@ public sealed class AnimStates : Behaviour
     public float jumpForceDouble = 5f;
     public float jumpForceNormal = 4f;
 
+    public float m_VaultMatchTargetStart = 0.05f;
+    public float m_VaultMatchTargetStop = 0.2f;
+    public float m_ClimbMatchTargetStart = 0.05f;
+    public float m_ClimbMatchTargetStop = 0.2f;
+
+    /// <summary>Where the left hand lands on the obstacle: the probe's hit point raised to the top of the obstacle.</summary>
+    public Vector3 m_Target;
+
     protected override void OnFirstRun()
     {
         anim ??= Owner.Get<AnimationController>();
         controller ??= Owner.Get<CapsuleMover>();
+        PD_S ??= Owner.Get<ParkourDetecter>();
         var globals = Owner.Get<GlobalVars>();
         if (CamRig is null && globals?.cam is { } rig && rig.Exists())
         {
@@ -60,12 +75,14 @@ public sealed class AnimStates : Behaviour
 
     protected override void OnFrame()
     {
+        ProcessMatchTarget();
         JumpManager();
         RHS = CamRig is null || !CamRig.Exists() || CamRig.shoulder != CameraRig.Shoulder.Left;
         if (anim is not null)
         {
             bool grounded = controller is null || controller.IsGrounded;
             anim.SetBool("Fall", !grounded && Falling);
+            ParkourStates();
             AssignStates();
         }
     }

@@ -1,8 +1,12 @@
+using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Player;
 
-/// <summary>Optional head bob of the camera, driven by movement input that the scene writes into it.</summary>
+/// <summary>
+/// Optional head bob of the camera, driven by movement input that the scene writes into it. Registers itself with
+/// the mission controller when it first runs, so the controller can reach it.
+/// </summary>
 public sealed class CameraHandler : Behaviour
 {
     private const float FullTurn = 6.2831855f;
@@ -19,6 +23,14 @@ public sealed class CameraHandler : Behaviour
     public float horizontal;
     public float vertical;
     public System.Numerics.Vector3 tempPos;
+
+    protected override void OnFirstRun()
+    {
+        if (GameController.InstanceIn(World) is { } controller)
+        {
+            controller.cameraHandler = this;
+        }
+    }
 
     protected override void OnFrame()
     {

@@ -26,6 +26,7 @@ public static class CameraRigFactory
         cameraObject.Add<AudioListener>();
         cameraObject.Add<CamLight>();
         cameraObject.Add<CameraHandler>();
+        cameraObject.Add<CameraHandler>();
         rig.mainCamera = camera;
         rig.pivot = pivot;
         root.Add<CamReposition>();

@@ -17,7 +17,7 @@ public sealed partial class InputControl
 
         float k = states.ToggleRun ? 2f : 1f;
         v = k * Input.GetAxis("Vertical");
-        bool inCover = states.InCover;
+        bool inCover = Cover_Script?.Cover ?? false;
         if (!inCover || !(leftfree && Rightfree))
         {
             H = k * Input.GetAxis("Horizontal");
@@ -45,8 +45,11 @@ public sealed partial class InputControl
 
         if (Input.GetButtonDown("Jump") && ParkourState == 0f)
         {
-            // A roll always leaves cover; without a cover system there is none to leave.
             anim?.SetTrigger("Roll");
+            if (Cover_Script is not null)
+            {
+                Cover_Script.Cover = false;
+            }
         }
 
         if (Input.GetButton("Melee"))
@@ -106,8 +109,7 @@ public sealed partial class InputControl
             return;
         }
 
-        // No ladder yet: the character is never climbing one.
-        if (!states.InCover)
+        if (!(ladder?.isClimbing ?? false) && !states.InCover)
         {
             states.Taunting = true;
             if (CurrentSlot == 1)

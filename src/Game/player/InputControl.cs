@@ -1,6 +1,8 @@
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player.Cover;
+using Ironcrest.Game.Player.Ladders;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 
@@ -19,6 +21,7 @@ public sealed partial class InputControl : Behaviour, ILocalPlayerControl
 
     public AnimStates? AS_Script;
     public WeaponControl? Weap_Script;
+    public CoverSystemControl? Cover_Script;
     public AnimationController? anim;
     public Health? Health_Script;
 
@@ -56,6 +59,8 @@ public sealed partial class InputControl : Behaviour, ILocalPlayerControl
     {
         AS_Script ??= Owner.Get<AnimStates>();
         Weap_Script ??= Owner.Get<WeaponControl>();
+        Cover_Script ??= Owner.Get<CoverSystemControl>();
+        ladder = Owner.Get<LadderControl>();
         anim ??= Owner.Get<AnimationController>();
         Health_Script ??= Owner.Get<Health>();
         if (Owner.Get<GlobalVars>() is { } globals)
@@ -108,9 +113,8 @@ public sealed partial class InputControl : Behaviour, ILocalPlayerControl
         AS_Script.Firing = fire;
         AS_Script.Fighting = melee;
 
-        // No cover system yet: the character never has cover beside it.
-        leftfree = false;
-        Rightfree = false;
+        leftfree = Cover_Script?.CoverOutLeft ?? false;
+        Rightfree = Cover_Script?.CoverOutRight ?? false;
     }
 
     /// <summary>Drops the weapon-raised stance; scheduled 15 s after a firing run starts.</summary>
@@ -123,4 +127,6 @@ public sealed partial class InputControl : Behaviour, ILocalPlayerControl
     }
 
     private float ParkourState => anim?.GetFloat("ParkourState") ?? 0f;
+
+    private LadderControl? ladder;
 }

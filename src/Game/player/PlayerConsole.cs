@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
@@ -29,7 +30,13 @@ public static class PlayerConsole
     {
         if (FindPlayer(world) is not { } player)
         {
-            return "error: no player in the scene";
+            if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
+            {
+                return "error: no player in the scene";
+            }
+
+            standIn.MoveTo(point);
+            return "player at " + Format(point);
         }
 
         player.Owner.Position = point;
@@ -71,7 +78,13 @@ public static class PlayerConsole
     {
         if (FindPlayer(world) is not { } player)
         {
-            return "error: no player in the scene";
+            if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
+            {
+                return "error: no player in the scene";
+            }
+
+            standIn.TurnToward(point);
+            return "looking at " + Format(point);
         }
 
         var body = player.Owner;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.Weapons;
+using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player.Cover;
+using Ironcrest.Game.Player.Ladders;
+using Ironcrest.Game.Player.Parkour;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
@@ -26,6 +30,7 @@ public static class PlayerFactory
     public static SceneObject Build(World world, PlayerLook look, CameraRig rig, PlayerHudWidgets hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody)
     {
         PhysicsWorld.Install(world);
+        ShotEffects.Install(world);
         var root = world.CreateObject("Commando " + look.Name);
         root.SetActive(false);
         root.Tag = Health.PlayerTag;
@@ -40,6 +45,11 @@ public static class PlayerFactory
         var body = buildBody(root, look);
         var animator = root.Add(new AnimationController(body.Graph, body.Skeleton) { RootMotionEnabled = true });
         root.Add<PlayerBodyAnimator>();
+        var teller = new InputTeller();
+        foreach (string state in PlayerAnimationGraph.WalkForbiddingStates)
+        {
+            animator.AddStateHook(0, state, teller);
+        }
 
         var health = root.Add<Health>();
         var mark = root.Add<Hitmark>();
@@ -53,6 +63,9 @@ public static class PlayerFactory
         states.anim = animator;
         states.controller = capsule;
         states.CamRig = rig;
+        AddParkour(root, capsule);
+        AddCover(root);
+        root.Add<LadderControl>();
         root.Add<InputControl>();
         root.Add<Limiter>();
         var ik = root.Add<IKControl>();
@@ -60,7 +73,7 @@ public static class PlayerFactory
         var weapons = root.Add<WeaponControl>();
         PlayerAnchors.Build(root, body.Skeleton, weapons);
         FistVolumes.Build(body.Skeleton, weapons, health);
-        ArmWeapons(root, weapons);
+        ArmWeapons(root, weapons, rig);
         AddAimProbes(root);
 
         var readouts = root.Add<UIControl>();
@@ -73,19 +86,33 @@ public static class PlayerFactory
         return root;
     }
 
-    private static void ArmWeapons(SceneObject root, WeaponControl weapons)
+    /// <summary>The M1911 in the pistol slot and the long gun chosen in the loadout in the rifle slot.</summary>
+    private static void ArmWeapons(SceneObject root, WeaponControl weapons, CameraRig rig)
     {
-        weapons.Pistol = BuildGun(root, "Pistol", GunTuning.Pistol, GunModels.BuildPistol, PlayerSounds.PistolShot);
-        weapons.Rifle = BuildGun(root, "Rifle", GunTuning.Rifle, GunModels.BuildRifle, PlayerSounds.RifleShot);
-        weapons.MuzzleFlash = ShotEffects.MuzzleFlash;
-        weapons.hitEffect = ShotEffects.BodyHit;
-        weapons.missEffect = ShotEffects.Miss;
-        weapons.BrickEffect = ShotEffects.Brick;
-        weapons.MetalEffect = ShotEffects.Metal;
-        weapons.woodEffect = ShotEffects.Wood;
-        weapons.waterEffect = ShotEffects.Water;
-        weapons.glassEffect = ShotEffects.Glass;
-        weapons.dirtEffect = ShotEffects.Dirt;
+        var pistol = LoadoutGuns.All[0];
+        weapons.Pistol = BuildGun(root, "Pistol", pistol.Tuning, pistol.Build, PlayerSounds.PistolShot);
+        var longGun = LoadoutGuns.LongGun(root.World.Store);
+        weapons.Rifle = BuildGun(root, "Rifle", longGun.Tuning, longGun.Build, LoadoutGuns.SoundOf(longGun));
+        if (longGun.Tuning.FiresRockets)
+        {
+            weapons.Rifle.Get<WeaponInfo>()!.projectile = root.World.Templates.Find(RocketTemplates.RocketName) ?? RocketTemplates.Rocket;
+        }
+
+        if (longGun.Tuning.ZoomFieldOfView is { } zoom)
+        {
+            rig.cameraSettings.zoomFieldOfView = zoom;
+        }
+
+        var effects = root.World.Templates;
+        weapons.MuzzleFlash = effects.Get(WeaponTemplates.MuzzleFlash);
+        weapons.hitEffect = effects.Get(WeaponTemplates.BodyHit);
+        weapons.missEffect = effects.Get(WeaponTemplates.MissImpact);
+        weapons.BrickEffect = effects.Get(WeaponTemplates.BrickImpact);
+        weapons.MetalEffect = effects.Get(WeaponTemplates.MetalImpact);
+        weapons.woodEffect = effects.Get(WeaponTemplates.WoodImpact);
+        weapons.waterEffect = effects.Get(WeaponTemplates.WaterImpact);
+        weapons.glassEffect = effects.Get(WeaponTemplates.GlassImpact);
+        weapons.dirtEffect = effects.Get(WeaponTemplates.DirtImpact);
         weapons.AudioVolume = 0.9f;
         weapons.missEffectDestroyTime = 1f;
     }
@@ -106,6 +133,33 @@ public static class PlayerFactory
         info.gunShot = shot;
         info.EmptyShot = PlayerSounds.EmptyClick;
         return gun;
+    }
+
+    /// <summary>Obstacle probes at knee, chest and head height reaching just past the capsule; the ground probe points down from the shins.</summary>
+    private static void AddParkour(SceneObject root, CapsuleMover capsule)
+    {
+        var parkour = root.Add<ParkourDetecter>();
+        parkour.ParkourDetector = root.CreateChild("ParkourDetector", new Vector3(0f, 0.55f, 0.2f));
+        parkour.ParkourDetectorDense = root.CreateChild("ParkourDetectorDense", new Vector3(0f, 1.2f, 0.2f));
+        parkour.ParkourDetectorTop = root.CreateChild("ParkourDetectorTop", new Vector3(0f, 1.75f, 0.2f));
+        var ground = root.CreateChild("ParkourDetectorJump", new Vector3(0f, 0.2f, 0f));
+        ground.EulerAngles = new Vector3(90f, 0f, 0f);
+        parkour.ParkourDetectorJump = ground;
+
+        var shape = root.Add<CharacterHieght>();
+        shape.ColliderCentre = capsule.Center;
+        shape.ColliderHieght = capsule.Height;
+    }
+
+    /// <summary>The cover probe at waist height, one to each side at the shoulders' width, and one above low cover.</summary>
+    private static void AddCover(SceneObject root)
+    {
+        var cover = root.Add<CoverSystemControl>();
+        cover.CastLayer = CoverLayer.Mask;
+        cover.CoverDetector = root.CreateChild("CoverDetector", new Vector3(0f, 0.8f, 0.1f));
+        cover.CoverDetectorLeft = root.CreateChild("CoverDetectorLeft", new Vector3(-0.45f, 0.8f, 0.1f));
+        cover.CoverDetectorRight = root.CreateChild("CoverDetectorRight", new Vector3(0.45f, 0.8f, 0.1f));
+        cover.CoverDetectorUp = root.CreateChild("CoverDetectorUp", new Vector3(0f, 1.6f, 0.1f));
     }
 
     private static void AddAimProbes(SceneObject root)

@@ -26,12 +26,14 @@ public static class PlayerReport
             ["health"] = health?.health,
             ["alive"] = health?.alive ?? true,
             ["slot"] = weapons?.CurrentSlot,
+            ["gun"] = weapons?.CurrentGun?.Get<WeaponInfo>()?.Tuning?.Name,
             ["pistol"] = Gun(weapons?.PistolInfo),
             ["rifle"] = Gun(weapons?.RifleInfo),
             ["shotsFired"] = weapons?.ShotsFired,
             ["aiming"] = states?.Aiming ?? false,
             ["firing"] = states?.Firing ?? false,
             ["inCover"] = states?.InCover ?? false,
+            ["state"] = PlayerMovementState.Of(body),
             ["view"] = View(input.cam?.Get<CameraRig>()),
         };
     }

@@ -10,8 +10,8 @@ using Ironcrest.Runtime.Hosting;
 namespace Ironcrest.Game.Player;
 
 /// <summary>
-/// What the player adds to a world: the controls (defaults and the player's rebinding), the cover, obstacle and
-/// ladder set pieces, the "teleport", "lookat", "goto" and "controls" commands and the "player" report section.
+/// What the player adds to a world: the controls (defaults and the player's rebinding), the cover, obstacle, ladder,
+/// chute and hanging set pieces, the "teleport", "lookat", "goto" and "controls" commands and the "player" report section.
 /// </summary>
 public static class PlayerSetup
 {
@@ -23,6 +23,8 @@ public static class PlayerSetup
         kinds.Register(new ObstacleKind(ObstacleKind.Low));
         kinds.Register(new ObstacleKind(ObstacleKind.High));
         kinds.Register(new LadderKind());
+        kinds.Register(new HangKind());
+        kinds.Register(new SlideKind());
 
         if (world.Services.Find<DevConsole>() is { } console)
         {

@@ -71,6 +71,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
 
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>True while a requested screenshot waits for the end of the next drawn frame.</summary>
+    public bool HasPendingScreenshot => pendingScreenshot is not null;
+
     /// <summary>The last screenshot written, or null; set by <see cref="EndFrame"/>.</summary>
     public string? LastScreenshot { get; private set; }
 

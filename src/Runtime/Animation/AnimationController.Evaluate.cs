@@ -209,12 +209,16 @@ public sealed partial class AnimationController
     {
         if (!trackBones.TryGetValue(clip, out var map))
         {
-            map = [.. clip.Tracks.Select(t => bones.IndexOf(t.Bone))];
+            map = MapTracks(clip, bones);
             trackBones[clip] = map;
         }
 
         return map;
     }
+
+    // Kept apart from the every-frame lookups above and below: a lambda capturing a parameter costs an allocation on
+    // every call of the method that holds it, taken or not.
+    private static int[] MapTracks(AnimationClip clip, Skeleton bones) => [.. clip.Tracks.Select(t => bones.IndexOf(t.Bone))];
 
     private void EnsurePoseBuffers(Skeleton bones)
     {
@@ -225,9 +229,12 @@ public sealed partial class AnimationController
 
         finalPose = new PoseBuffer(bones.BoneCount);
         layerPose = new PoseBuffer(bones.BoneCount);
-        layerMasks = [.. Graph.Layers.Select(l => Enumerable.Range(0, bones.BoneCount)
-            .Select(b => l.BoneMask is null || l.BoneMask.Contains(bones.Bone(b).Name)).ToArray())];
+        layerMasks = MaskLayers(Graph, bones);
     }
+
+    private static bool[][] MaskLayers(AnimationGraph graph, Skeleton bones) =>
+        [.. graph.Layers.Select(l => Enumerable.Range(0, bones.BoneCount)
+            .Select(b => l.BoneMask is null || l.BoneMask.Contains(bones.Bone(b).Name)).ToArray())];
 
     private void ResetPoseBuffers()
     {

@@ -21,6 +21,7 @@ public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, ObjectTemplate> templates = [];
 
+    /// <summary>Adds a template, or replaces the one of the same name.</summary>
     public ObjectTemplate Register(string name, Action<SceneObject> build)
     {
         var template = new ObjectTemplate(name, build);
@@ -29,6 +30,12 @@ public sealed class TemplateRegistry
     }
 
     public ObjectTemplate? Find(string name) => templates.GetValueOrDefault(name);
+
+    /// <summary>The template called <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming it when none is.</summary>
+    public ObjectTemplate Get(string name) =>
+        templates.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"no template named \"{name}\"");
+
+    public bool Contains(string name) => templates.ContainsKey(name);
 
     public IEnumerable<string> Names => templates.Keys;
 }

@@ -45,6 +45,14 @@ public sealed partial class World
         return root;
     }
 
+    /// <summary>
+    /// Builds a copy of the registered template called <paramref name="templateName"/>, as
+    /// <see cref="Create(ObjectTemplate, Vector3, Quaternion, SceneObject?)"/> does; throws
+    /// <see cref="KeyNotFoundException"/> when no template has that name.
+    /// </summary>
+    public SceneObject Create(string templateName, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        Create(Templates.Get(templateName), position, rotation, parent);
+
     public SceneObject Create(ObjectTemplate template, Placement placement) =>
         Create(template, placement.Position, placement.Rotation, placement.Parent);
 

@@ -88,6 +88,11 @@ public sealed partial class NavMesh
         // Strictly nearer only, so of two cells that touch the point, the one it lies in (found first) wins and
         // every query agrees with how motion assigns a point on a cell border to a cell.
         float best = maxDistance * maxDistance * 1.0001f + 1e-9f;
+        if (!MayHaveArea(px, pz, reach, areaMask))
+        {
+            return false;
+        }
+
         // Rings nearer than the grid's edge hold no cells; start at the first that reaches it.
         int firstRing = Math.Max(Math.Max(-px, px - (grid.Width - 1)), Math.Max(-pz, pz - (grid.Depth - 1)));
         for (int ring = Math.Max(firstRing, 0); ring <= reach; ring++)

@@ -62,7 +62,7 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>Milliseconds the last bake took (0 when the cache answered).</summary>
+    /// <summary>Milliseconds the last real bake took; a mesh the cache answers leaves it as it was (0 before any bake).</summary>
     public double LastBakeMilliseconds { get; private set; }
 
     /// <summary>The mesh in use; baked first when the level changed since. Null when nothing was baked or given.</summary>
@@ -137,9 +137,9 @@ public sealed partial class NavigationWorld
     {
         var watch = Stopwatch.StartNew();
         var baked = Cache.GetOrBake(key, input, fingerprint, out bool fresh);
-        LastBakeMilliseconds = fresh ? watch.Elapsed.TotalMilliseconds : 0;
         if (fresh)
         {
+            LastBakeMilliseconds = watch.Elapsed.TotalMilliseconds;
             world.Log.Info($"navigation mesh {key} : {baked.CellCount} cells, {baked.RegionCount} regions in {LastBakeMilliseconds:0} ms");
             if (baked.Settings.CellSize > input.Settings.CellSize)
             {

@@ -30,6 +30,13 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// When set, this trigger only overlaps colliders whose object carries this tag, and no other collider is ever
+    /// tested against it: a sight sphere that listens for "Player" costs one test per player, not one per collider
+    /// around it. Null (the default) listens to every solid collider. Read on every physics step.
+    /// </summary>
+    public string? ListensForTag { get; set; }
+
     /// <summary>Centre of the volume in the object's local space.</summary>
     public Vector3 Center
     {

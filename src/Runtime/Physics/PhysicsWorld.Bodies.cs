@@ -159,6 +159,9 @@ public sealed partial class PhysicsWorld
         }
 
         link.Body.MotionType = owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+
+        // The shapes re-enter the engine so that it pairs them by their new kind.
+        RebuildCompound(link);
         if (!owner.IsKinematic)
         {
             link.Body.Velocity = JVector.Zero;
@@ -227,9 +230,9 @@ public sealed partial class PhysicsWorld
         var body = Engine.CreateRigidBody();
         var link = new BodyLink(body, collider, null);
         collider.Link = link;
+        body.MotionType = collider is CapsuleMover ? MotionType.Kinematic : MotionType.Static;
         PlaceStandalone(link);
         AddStandaloneShapes(collider, link);
-        body.MotionType = collider is CapsuleMover ? MotionType.Kinematic : MotionType.Static;
         links.Add(link);
         WatchContacts(body);
     }

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
         collider.Shapes.Clear();
         link.BuiltScale = collider.Owner.LossyScale;
         BuildShapesSafely(collider, link.BuiltScale, collider.Shapes);
+        MarkShapes(collider, link);
         if (collider.Shapes.Count > 0)
         {
             link.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
@@ -85,6 +86,7 @@ public sealed partial class PhysicsWorld
         float smallest = float.MaxValue;
         foreach (var collider in link.Colliders)
         {
+            MarkShapes(collider, link);
             if (collider.Shapes.Count > 0)
             {
                 body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     private HashSet<ColliderPair> overlaps = [];
     private HashSet<ColliderPair> overlapsBefore = [];
     private readonly List<(ColliderPair Pair, TriggerEvent Event)> triggerEvents = [];
+    private readonly Dictionary<string, List<Collider>> collidersByListenedTag = new(StringComparer.Ordinal);
+    private readonly List<string> listenedTags = [];
 
     private enum TriggerEvent
     {
@@ -21,17 +23,26 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Tests every trigger against the solid colliders around it at their end-of-step poses and reports the
-    /// difference from the last step. Pairs where neither side can move (two fixed colliders) are never reported.
-    /// Sleeping bodies are tested like any other, so resting inside a trigger keeps sending stay events.
+    /// Tests every trigger against the solid colliders around it (or, for a trigger that listens for a tag, against
+    /// the colliders carrying that tag) at their end-of-step poses and reports the difference from the last step.
+    /// Pairs where neither side can move (two fixed colliders) are never reported. Sleeping bodies are tested like
+    /// any other, so resting inside a trigger keeps sending stay events.
     /// </summary>
     private void UpdateTriggers()
     {
         (overlapsBefore, overlaps) = (overlaps, overlapsBefore);
         overlaps.Clear();
+        IndexListenedTags();
         for (int i = 0; i < triggers.Count; i++)
         {
-            CollectOverlaps(triggers[i]);
+            if (triggers[i].ListensForTag is { } tag)
+            {
+                CollectTaggedOverlaps(triggers[i], collidersByListenedTag[tag]);
+            }
+            else
+            {
+                CollectOverlaps(triggers[i]);
+            }
         }
 
         triggerEvents.Clear();
@@ -97,6 +108,91 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>Sorts the solid colliders carrying a tag some trigger listens for by that tag; one pass over the colliders.</summary>
+    private void IndexListenedTags()
+    {
+        listenedTags.Clear();
+        foreach (var list in collidersByListenedTag.Values)
+        {
+            list.Clear();
+        }
+
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            if (triggers[i].ListensForTag is { } tag && !listenedTags.Contains(tag))
+            {
+                listenedTags.Add(tag);
+                collidersByListenedTag.TryAdd(tag, []);
+            }
+        }
+
+        if (listenedTags.Count == 0)
+        {
+            return;
+        }
+
+        // Tags are compared as strings per collider (a handful are listened for, most colliders are untagged), which
+        // is cheaper than hashing every collider's tag.
+        foreach (var link in links)
+        {
+            foreach (var collider in link.Colliders)
+            {
+                if (collider.IsTrigger)
+                {
+                    continue;
+                }
+
+                string own = collider.Owner.Tag;
+                foreach (string tag in listenedTags)
+                {
+                    if (string.Equals(own, tag, StringComparison.Ordinal))
+                    {
+                        collidersByListenedTag[tag].Add(collider);
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    private void CollectTaggedOverlaps(Collider trigger, List<Collider> tagged)
+    {
+        var triggerLink = trigger.Link!;
+        foreach (var other in tagged)
+        {
+            var link = other.Link!;
+            if (ReferenceEquals(link, triggerLink) || (!triggerLink.CanMove && !link.CanMove)
+                || !LayersCollide(trigger.Owner.Layer, other.Owner.Layer))
+            {
+                continue;
+            }
+
+            var pair = new ColliderPair(trigger, other);
+            if (!overlaps.Contains(pair) && ShapesOverlap(trigger, triggerLink, other, link))
+            {
+                overlaps.Add(pair);
+            }
+        }
+    }
+
+    private static bool ShapesOverlap(Collider first, BodyLink firstLink, Collider second, BodyLink secondLink)
+    {
+        var a = firstLink.Body;
+        var b = secondLink.Body;
+        foreach (var firstShape in first.Shapes)
+        {
+            foreach (var secondShape in second.Shapes)
+            {
+                if (NarrowPhase.Overlap(firstShape, secondShape, a.Orientation, b.Orientation, a.Position, b.Position))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void SendTrigger(Collider receiver, Collider other, TriggerEvent kind)

@@ -30,6 +30,10 @@ public sealed partial class PhysicsWorld
             AllowDeactivation = true,
         };
         Engine.BroadPhaseFilter = new CollisionFilter(this);
+
+        // Which shapes the engine may pair at all; see MayPair.
+        var enginePairs = Engine.DynamicTree.Filter;
+        Engine.DynamicTree.Filter = (a, b) => MayPair(a, b) && enginePairs(a, b);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -13,7 +14,10 @@ public sealed class ParticleEmitter : Behaviour
 {
     private const float GravityAcceleration = 9.81f;
 
+    // Rented from the shared pool (effects come and go with every shot) and given back on removal; only the first
+    // capacity slots are used, the pool may hand out a longer array.
     private Particle[] particles = [];
+    private int capacity;
     private int count;
     private float cycleTime;
     private float rateCarry;
@@ -62,7 +66,7 @@ public sealed class ParticleEmitter : Behaviour
     public void Emit(int amount)
     {
         EnsureCapacity();
-        for (int i = 0; i < amount && count < particles.Length; i++)
+        for (int i = 0; i < amount && count < capacity; i++)
         {
             particles[count++] = Spawn();
         }
@@ -81,6 +85,12 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     protected internal override void OnDeactivate() => scene?.Emitters.Remove(this);
+
+    protected internal override void OnRemove()
+    {
+        count = 0;
+        GiveBack();
+    }
 
     protected internal override void OnFrame() => Advance(Clock.DeltaTime);
 
@@ -165,12 +175,29 @@ public sealed class ParticleEmitter : Behaviour
 
     private void EnsureCapacity()
     {
-        int capacity = Math.Max(1, Settings.MaxParticles);
-        if (particles.Length != capacity)
+        int wanted = Math.Max(1, Settings.MaxParticles);
+        if (capacity == wanted)
         {
-            Array.Resize(ref particles, capacity);
-            count = Math.Min(count, capacity);
+            return;
         }
+
+        var rented = ArrayPool<Particle>.Shared.Rent(wanted);
+        count = Math.Min(count, wanted);
+        particles.AsSpan(0, count).CopyTo(rented);
+        GiveBack();
+        particles = rented;
+        capacity = wanted;
+    }
+
+    private void GiveBack()
+    {
+        if (particles.Length > 0)
+        {
+            ArrayPool<Particle>.Shared.Return(particles);
+        }
+
+        particles = [];
+        capacity = 0;
     }
 
     private Particle Spawn()

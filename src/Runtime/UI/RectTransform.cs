@@ -10,7 +10,7 @@ namespace Ironcrest.Runtime.UI;
 /// is the offset of the pivot from the anchor point. The object's local scale (x, y) scales the widget and its
 /// children about the pivot; the object's local position is not used by widgets.
 /// </summary>
-public sealed class RectTransform : Behaviour
+public sealed partial class RectTransform : Behaviour
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 

@@ -30,7 +30,10 @@ public sealed partial class UiRouter
         return found;
     }
 
-    /// <summary>The names of the panels shown: the active top-level children of every active screen canvas.</summary>
+    /// <summary>
+    /// The names of the panels shown: the active top-level children of every active screen canvas (a canvas nested in
+    /// another lists its own children, not itself).
+    /// </summary>
     public List<string> ShownPanels()
     {
         var names = new List<string>();
@@ -38,7 +41,7 @@ public sealed partial class UiRouter
         {
             if (canvas.IsActiveAndEnabled && canvas.Space == CanvasSpace.Screen)
             {
-                names.AddRange(canvas.Owner.Children.Where(c => c.ActiveInHierarchy && c.Has<RectTransform>()).Select(c => c.Name));
+                names.AddRange(canvas.Owner.Children.Where(c => c.ActiveInHierarchy && c.Has<RectTransform>() && !c.Has<Canvas>()).Select(c => c.Name));
             }
         }
 

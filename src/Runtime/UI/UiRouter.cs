@@ -55,7 +55,10 @@ public sealed partial class UiRouter
         RoutePointers();
     }
 
-    /// <summary>Places scroll contents and runs layout groups, deepest first so fitted sizes are known to their parents.</summary>
+    /// <summary>
+    /// Tells canvases whose size changed (<see cref="Canvas.Resized"/>), runs their layout rules deepest first so
+    /// fitted sizes are known to their parents, and places scroll contents.
+    /// </summary>
     public void Layout()
     {
         foreach (var canvas in canvases.ToArray())
@@ -65,7 +68,8 @@ public sealed partial class UiRouter
                 continue;
             }
 
-            var groups = canvas.Owner.GetAllInChildren<LayoutGroup>();
+            canvas.NoticeResize();
+            var groups = canvas.Owner.GetAllInChildren<LayoutRule>();
             for (int i = groups.Count - 1; i >= 0; i--)
             {
                 if (groups[i].IsActiveAndEnabled)

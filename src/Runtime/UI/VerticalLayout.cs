@@ -2,24 +2,31 @@ using System.Numerics;
 
 namespace Ironcrest.Runtime.UI;
 
-/// <summary>Stacks children top to bottom, each keeping its height; with <see cref="StretchWidth"/> they fill the width.</summary>
+/// <summary>
+/// A column: stacks children top to bottom, each keeping its height unless it is <see cref="LayoutElement.Flexible"/>
+/// (then it takes its share of the height the others leave). With <see cref="StretchWidth"/> they fill the width;
+/// otherwise each sits left, centred or right by <see cref="LayoutGroup.ChildAlignment"/>.
+/// </summary>
 public sealed class VerticalLayout : LayoutGroup
 {
     public bool StretchWidth { get; set; } = true;
 
-    internal override void Arrange()
+    protected internal override void Arrange()
     {
-        float width = Rect.ResolvedSize.X - Padding.Left - Padding.Right;
-        float y = 0f;
+        var inner = InnerSize;
         var children = ArrangedChildren();
-        foreach (var child in children)
+        float[] heights = LineLengths.Share(children, inner.Y, Spacing, FitContent, ShrinkToFit, static c => c.Size.Y);
+        float used = LineLengths.Total(heights, Spacing);
+        float y = FitContent ? 0f : Slack(inner.Y, used, 1f - ChildAlignment.Vertical());
+        for (int i = 0; i < children.Count; i++)
         {
-            var size = new Vector2(StretchWidth ? width : child.Size.X, child.Size.Y);
-            PlaceTopLeft(child, 0f, y, size);
-            y += size.Y + Spacing;
+            var child = children[i];
+            float width = StretchWidth ? inner.X : child.Size.X;
+            float x = StretchWidth ? 0f : Slack(inner.X, width, ChildAlignment.Horizontal());
+            PlaceTopLeft(child, x, y, new Vector2(width, heights[i]));
+            y += heights[i] + Spacing;
         }
 
-        float used = children.Count == 0 ? 0f : y - Spacing;
-        FitTo(null, used + Padding.Top + Padding.Bottom);
+        FitTo(null, used + Padding.Height);
     }
 }

@@ -16,6 +16,7 @@ internal sealed class BlastArena
     {
         World = World.CreateHeadless();
         Physics = PhysicsWorld.Install(World);
+        ShotEffects.Install(World);
         Ground = Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
     }
 

@@ -108,7 +108,7 @@ public sealed class DamageDealerTests
         var fist = fistObject.Add<FistDamage>();
         fist.plyahealth = puncher;
         fist.damage = 34f;
-        fist.bloodfx = ShotEffects.BodyHit;
+        fist.bloodfx = arena.World.Templates.Get(WeaponTemplates.BodyHit);
         fistObject.SetActive(false);
         arena.Run(0.1f);
 

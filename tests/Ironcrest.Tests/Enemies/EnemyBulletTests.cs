@@ -12,7 +12,7 @@ public class EnemyBulletTests
     public void BulletThatHitsNothing_FliesStraightAndGoesAfterItsLifetime()
     {
         var arena = new SoldierArena();
-        var bullet = arena.World.Create(EnemyBullets.Tracer, new Vector3(0f, 5f, 0f), Rotation.FromEuler(0f, 90f, 0f));
+        var bullet = arena.World.Create(EnemyTemplates.EnemyBullet, new Vector3(0f, 5f, 0f), Rotation.FromEuler(0f, 90f, 0f));
         float farthest = 0f;
 
         for (int i = 0; i < 60 * 3 && bullet.Exists(); i++)
@@ -36,7 +36,7 @@ public class EnemyBulletTests
     {
         var arena = new SoldierArena();
         var wall = arena.Wall(new Vector3(30f, 1.5f, 0f), new Vector3(0.2f, 3f, 6f));
-        var bullet = arena.World.Create(EnemyBullets.Tracer, new Vector3(0f, 1.5f, 0f), Rotation.FromEuler(0f, 90f, 0f));
+        var bullet = arena.World.Create(EnemyTemplates.EnemyBullet, new Vector3(0f, 1.5f, 0f), Rotation.FromEuler(0f, 90f, 0f));
 
         Assert.NotNull(arena.RunUntil(() => !bullet.Exists(), 0.3f));
         Assert.True(wall.Exists());

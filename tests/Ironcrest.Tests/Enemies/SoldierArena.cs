@@ -12,7 +12,7 @@ namespace Ironcrest.Tests.Enemies;
 /// <summary>
 /// A flat 100 x 100 field with physics and a baked navigation mesh, an optional wall, a stand-in player (a
 /// "Player"-tagged capsule with hit points, a hit zone and an animation controller whose "Fire" bool says whether
-/// it shoots) and soldiers built by the real factory.
+/// it shoots) and soldiers made from the real template.
 /// </summary>
 internal sealed class SoldierArena
 {
@@ -26,6 +26,7 @@ internal sealed class SoldierArena
         World = World.CreateHeadless();
         Physics = PhysicsWorld.Install(World);
         Navigation = NavigationWorld.Install(World);
+        EnemySetup.Install(World);
         Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
     }
 
@@ -83,7 +84,7 @@ internal sealed class SoldierArena
         return player;
     }
 
-    public SceneObject AddSoldier(SoldierProfile profile) => PlacedSoldierFactory.Create(World, profile);
+    public SceneObject AddSoldier(SoldierProfile profile) => PlacedSoldiers.Create(World, profile);
 
     /// <summary>A mission controller playing one kill-count level, so enemy deaths are counted.</summary>
     public LevelHandler AddKillCountLevel(int totalEnemies)

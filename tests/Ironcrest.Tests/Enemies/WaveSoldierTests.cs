@@ -15,6 +15,7 @@ public class WaveSoldierTests
     private static (SoldierArena Arena, SceneObject Player) Field(Action<SoldierArena>? walls = null)
     {
         var arena = new SoldierArena();
+        Commando.Register(arena.World);
         walls?.Invoke(arena);
         arena.Bake();
         var player = arena.AddPlayer(Vector3.Zero, PlayerHealth);

@@ -37,6 +37,14 @@ public sealed class LevelFileTests
             var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number, Kinds);
             Assert.True(result.IsValid, string.Join("\n", result.Errors));
             var level = result.Level!;
+            if (Kinds.AnyEndsMission(level.setPieces))
+            {
+                // The swim crossing is won at its exit and has nobody to fight.
+                Assert.Empty(level.enemyGroups);
+                Assert.NotEmpty(level.props);
+                continue;
+            }
+
             Assert.True(level.objectives.isKillEnemies, "level " + number + " needs a kill target for the standing soldiers");
             Assert.True(level.objectives.TotalEnemies <= level.SoldierCount);
             Assert.NotEmpty(level.props);
@@ -46,6 +54,23 @@ public sealed class LevelFileTests
     [Fact]
     public void AValidFile_Parses() => Assert.True(LevelLoader.Parse("level1.json", Valid, 1, Kinds).IsValid);
 
+    [Fact]
+    public void EveryShippedSoldier_NamesATemplateTheGameRegisters_AndAnUnknownOneIsReported()
+    {
+        var world = World.CreateHeadless();
+        GameSetup.Install(world);
+        for (int number = 1; number <= Globals.LevelCount; number++)
+        {
+            var result = LevelLoader.LoadLevel(LevelLoader.DefaultDirectory, number, Kinds);
+            Assert.Empty(SoldierTemplateCheck.Unknown(result.File, result.Level!, world.Templates));
+        }
+
+        var ghostly = LevelLoader.Parse("level1.json", Valid.Replace("[2, 0, 2] }", "[2, 0, 2], \"template\": \"Ghost\" }"), 1, Kinds);
+        Assert.True(ghostly.IsValid);
+        var error = Assert.Single(SoldierTemplateCheck.Unknown("level1.json", ghostly.Level!, world.Templates));
+        Assert.Equal("level1.json: enemyGroups[0].soldiers[1].template: no template named \"Ghost\"", error.ToString());
+    }
+
     [Theory]
     [InlineData("{ \"number\": 1, ", "$", "end of data")]
     [InlineData("{ \"nummber\": 1 }", "nummber", "")]
@@ -54,6 +79,7 @@ public sealed class LevelFileTests
     [InlineData("\"TotalEnemies\": 2|\"TotalEnemies\": 9", "objectives.TotalEnemies", "2 soldiers")]
     [InlineData("[2, 0, 2]|[2, 0, 900]", "enemyGroups[0].soldiers[1].position", "outside the arena")]
     [InlineData("[1, 0, 1]|[1, 0]", "enemyGroups[0].soldiers[0].position", "expected 3 numbers")]
+    [InlineData("[1, 0, 1] }|[1, 0, 1], \"template\": \"\" }", "enemyGroups[0].soldiers[0].template", "must not be empty")]
     [InlineData("\"number\": 1|\"number\": 4", "number", "for level 1")]
     [InlineData("\"levelFailDetails\": \"lost\"|\"levelFailDetails\": \"\"", "levelFailDetails", "empty")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"props\": [ { \"type\": \"castle\" } ]", "props[0].type", "castle")]
@@ -65,6 +91,9 @@ public sealed class LevelFileTests
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"charge\", \"name\": \"C\", \"timer\": -5 } ]", "setPieces[0].timer", "between 1 and 3600")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"cover\", \"name\": \"W\", \"position\": [0, 0, 500] } ]", "setPieces[0].position", "outside the arena")]
     [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"ladder\", \"name\": \"L\", \"height\": \"tall\" } ]", "setPieces[0].height", "")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"obstacleLow\", \"name\": \"V\", \"size\": [3, 2, 0.6] } ]", "setPieces[0].size", "vaulted")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"hang\", \"name\": \"H\", \"load\": \"piano\" } ]", "setPieces[0].load", "piano")]
+    [InlineData("\"WavesIndex\": [2]|\"WavesIndex\": [2], \"setPieces\": [ { \"kind\": \"slide\", \"name\": \"S\", \"height\": 8, \"length\": 4 } ]", "setPieces[0].height", "steeper than 45")]
     public void ABrokenFile_NamesTheFileTheFieldAndTheProblem(string edit, string field, string problem)
     {
         string json = edit.Contains('|') ? Valid.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;

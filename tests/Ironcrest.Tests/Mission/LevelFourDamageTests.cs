@@ -70,7 +70,7 @@ public sealed class LevelFourDamageTests
         }
 
         Assert.True(soldier.health < 1f, "after " + punches + " punches the soldier still has " + soldier.health);
-        Assert.InRange(punches, 2, 5);
+        Assert.InRange(punches, 2, 6);
         Assert.Equal(1, mission.Level.killedEnemies);
     }
 

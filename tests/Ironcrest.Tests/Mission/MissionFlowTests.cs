@@ -122,7 +122,7 @@ public sealed class MissionFlowTests
     public void NextLevelButton_OnLevel5_LoadsLevel1()
     {
         using var mission = MissionWorld.Open(5);
-        mission.Run("kill_all");
+        mission.Controller.OnMissionComplete();
         mission.World.StepSeconds(2.2f);
 
         var next = mission.Hud.missionCompletePopup!.FindDescendant("Next")!.Get<Ironcrest.Runtime.UI.Button>()!;
@@ -207,7 +207,8 @@ public sealed class MissionFlowTests
     {
         using var mission = MissionWorld.Open(5);
         Ironcrest.Runtime.UI.UiCommands.Install(mission.World);
-        mission.Run("kill_all");
+        // Level 5 is won at the swim's exit; its controls lie under the end panels as the commando's do.
+        mission.Controller.OnMissionComplete();
         mission.World.StepSeconds(2.2f);
 
         Assert.Equal("clicked Next", mission.Run("ui click Next"));

@@ -1,3 +1,4 @@
+using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.UI;
 using Morvane;
 
@@ -119,5 +120,57 @@ public sealed class PopUpTests
         walker.Position = spot.Position + new System.Numerics.Vector3(0f, 1f, 0f);
         mission.World.StepFrames(5);
         Assert.False(small.Owner.ActiveSelf);
+    }
+
+    // The sniper offer over level 4, answered the three ways a player can: a click or tap, a key, and neither.
+    [Theory]
+    [InlineData("ui click Negative", null, false)]
+    [InlineData("ui click Positive", null, true)]
+    [InlineData(null, KeyCode.Enter, true)]
+    [InlineData(null, KeyCode.Y, true)]
+    [InlineData(null, KeyCode.Escape, false)]
+    [InlineData(null, KeyCode.N, false)]
+    public void SniperOffer_IsShownAndAnswered_ByPointerOrKey(string? command, KeyCode? key, bool yes)
+    {
+        using var mission = MissionWorld.Open(4);
+        UiCommands.Install(mission.World);
+        var keys = new ScriptedInput();
+        mission.World.Input.AddSource(keys);
+        mission.Controller.SniperPopup();
+        mission.World.Step(WorldStepping.Frame);
+
+        var list = mission.Run("ui list");
+        Assert.Contains("button Positive \"Watch Video\"", list);
+        Assert.Contains("button Negative \"No Thanks\"", list);
+        Assert.Contains("popUp", System.Text.Json.JsonSerializer.Serialize(Ironcrest.Game.Mission.Diagnostics.MissionReport.Mission(mission.World)));
+
+        if (command is not null)
+        {
+            Assert.StartsWith("clicked", mission.Run(command));
+        }
+        else
+        {
+            long frame = mission.World.Clock.FrameCount + 1;
+            keys.Add(frame, new InputEvent.KeyDown(key!.Value));
+            keys.Add(frame + 1, new InputEvent.KeyUp(key.Value));
+            mission.World.StepFrames(2);
+        }
+
+        var small = PopUpSystem.InstanceIn(mission.World)!.smallPopUp!;
+        Assert.False(small.Owner.ActiveSelf);
+        Assert.Equal(yes, mission.Controller.noCashEffect!.ActiveSelf);
+        Assert.DoesNotContain("Positive", mission.Run("ui list"));
+    }
+
+    [Fact]
+    public void OpenPopUp_TakesTheTouchesMeantForTheControlsUnderIt()
+    {
+        using var mission = MissionWorld.Open(4);
+        UiCommands.Install(mission.World);
+        mission.Controller.SniperPopup();
+        mission.World.Step(WorldStepping.Frame);
+
+        Assert.StartsWith("error", mission.Run("ui click Pause Button"));
+        Assert.False(mission.Shown(mission.Hud.pausePanel));
     }
 }

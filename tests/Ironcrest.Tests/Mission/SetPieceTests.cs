@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Game.Mission.SetPieces;
 
 namespace Ironcrest.Tests.Mission;
@@ -27,7 +28,8 @@ public sealed class SetPieceTests
         Assert.StartsWith("player at", mission.Run("goto " + piece.PieceName.ToLowerInvariant()));
         mission.World.StepFrames(2);
 
-        var player = mission.Controller.mainController!;
+        // Where a level plays another body than the commando (the swimmer), the console moves that one.
+        var player = mission.World.FindFirst<IPlayerStandIn>() is Ironcrest.Runtime.Core.Behaviour standIn ? standIn.Owner : mission.Controller.mainController!;
         var toPiece = piece.Owner.Position - player.Position;
         toPiece.Y = 0f;
         Assert.InRange(toPiece.Length(), 0.3f, 3f);

@@ -37,6 +37,8 @@ public sealed class NavigationWorldTests
         Assert.True(navigation.SamplePosition(new Vector3(5f, 0f, 5f), 0.1f, NavAreas.AllAreas, out _), "the moving crate blocked the floor");
         Assert.True(navigation.SamplePosition(new Vector3(-5f, 0f, -8f), 0.1f, NavAreas.AllAreas, out _), "the ignored helicopter blocked the floor");
         Assert.True(navigation.SamplePosition(new Vector3(-10f, 0f, 0f), 0.5f, navigation.Areas.MaskOf(NavAreas.Cover), out _));
+        Assert.True(navigation.SamplePosition(new Vector3(-10f, 0f, 3f), 2f, navigation.Areas.MaskOf(NavAreas.Cover), out _));
+        Assert.False(navigation.SamplePosition(new Vector3(10f, 0f, 0f), 2f, navigation.Areas.MaskOf(NavAreas.Cover), out _));
     }
 
     [Fact]
@@ -46,9 +48,12 @@ public sealed class NavigationWorldTests
         var navigation = NavigationWorld.Install(world);
         navigation.LevelChanged("level 1");
         var first = navigation.Mesh;
+        double bakeMilliseconds = navigation.LastBakeMilliseconds;
+        Assert.True(bakeMilliseconds > 0);
 
         navigation.LevelChanged("level 1");
         Assert.Same(first, navigation.Mesh);
+        Assert.Equal(bakeMilliseconds, navigation.LastBakeMilliseconds);
 
         AddBox("Pillar", Vector3.Zero, new Vector3(2f, 4f, 2f));
         navigation.LevelChanged("level 1");

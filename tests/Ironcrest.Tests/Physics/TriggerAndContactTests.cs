@@ -53,6 +53,33 @@ public sealed class TriggerAndContactTests
         Assert.Equal(1, pickupEvents.Count("Exit:Player"));
     }
 
+    [Fact]
+    public void TriggerListeningForATag_HearsOnlyCollidersCarryingIt_AndLosesOneThatDropsIt()
+    {
+        var scene = new PhysicsTestWorld();
+        scene.Ground();
+        var sight = scene.Sphere("Sight", new Vector3(0f, 1f, 0f), 4f, trigger: true);
+        sight.Get<SphereCollider>()!.ListensForTag = "Player";
+        var sightEvents = sight.Add<EventRecorder>();
+        var everything = scene.Sphere("Everything", new Vector3(0f, 1f, 0f), 4f, trigger: true);
+        var everythingEvents = everything.Add<EventRecorder>();
+        var player = scene.Mover(new Vector3(2f, 0f, 0f));
+        player.Owner.Tag = "Player";
+        scene.DynamicSphere("Crate", new Vector3(-2f, 3f, 0f), 0.5f);
+
+        scene.RunSeconds(1f);
+        Assert.Equal(1, everythingEvents.Count("Enter:Crate"));
+        Assert.Equal(1, everythingEvents.Count("Enter:Player"));
+        Assert.DoesNotContain(sightEvents.Events, e => e.EndsWith(":Crate"));
+        Assert.Equal(1, sightEvents.Count("Enter:Player"));
+        Assert.True(sightEvents.Count("Stay:Player") > 10);
+
+        player.Owner.Tag = "Untagged";
+        scene.RunSteps(1);
+        Assert.Equal(1, sightEvents.Count("Exit:Player"));
+        Assert.Equal(0, everythingEvents.Count("Exit:Player"));
+    }
+
     public static TheoryData<string> SwitchOffWays => ["deactivate object", "disable collider"];
 
     [Theory]

@@ -41,6 +41,8 @@ public class LimiterTests
     {
         var scene = new PlayerScene();
         var limiter = scene.Player.Get<Limiter>()!;
+        // The cover system would clear the flag at once with no wall ahead: this test sets it by hand.
+        scene.Player.Get<Ironcrest.Game.Player.Cover.CoverSystemControl>()!.Enabled = false;
         scene.States.InCover = inCover;
         limiter.Turn = turn;
         // Without a camera the limiter keeps the turn it was given and only applies the window.

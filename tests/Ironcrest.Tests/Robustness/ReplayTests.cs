@@ -7,7 +7,7 @@ namespace Ironcrest.Tests.Robustness;
 [Collection("Statics")]
 public sealed class ReplayTests
 {
-    // Wall-clock figures are the only ones a replay may change.
+    // Wall-clock figures are the only ones a replay may change (the last bake of the navigation mesh is one too).
     private static readonly string[] WallClockFields = ["wallSeconds", "frameTime"];
 
     [Fact]
@@ -30,6 +30,8 @@ public sealed class ReplayTests
 
     private static List<string> Differences(JsonObject expected, JsonObject actual)
     {
+        (expected["navigation"] as JsonObject)?.Remove("lastBakeMs");
+        (actual["navigation"] as JsonObject)?.Remove("lastBakeMs");
         var differences = new List<string>();
         foreach (string key in expected.Select(p => p.Key).Union(actual.Select(p => p.Key)).Except(WallClockFields))
         {

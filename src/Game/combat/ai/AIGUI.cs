@@ -19,6 +19,7 @@ public sealed class AIGUI : Behaviour, IAimedAtDisplay
     public Health? health;
 
     private float maxValue = 1f;
+    private Action? turnOffGUI;
 
     protected override void OnFirstRun()
     {
@@ -45,7 +46,8 @@ public sealed class AIGUI : Behaviour, IAimedAtDisplay
 
         if (!TurnONGUI)
         {
-            ScheduleCall(TurnOffGUI, LingerSeconds);
+            // One more hide every frame, as the rule says; the delegate is made once, not per call.
+            ScheduleCall(nameof(TurnOffGUI), turnOffGUI ??= TurnOffGUI, LingerSeconds);
             return;
         }
 

@@ -14,7 +14,8 @@ namespace Ironcrest.Game.Combat.AI;
 /// </summary>
 public sealed class AISight : Behaviour, ITriggerListener
 {
-    private const string PlayerTag = "Player";
+    /// <summary>The only tag the senses react to; the sight sphere listens for nothing else.</summary>
+    public const string PlayerTag = "Player";
 
     public float fieldOfView = 110f;
     public bool playerInSight;
@@ -27,6 +28,10 @@ public sealed class AISight : Behaviour, ITriggerListener
     public SphereCollider? col;
     public SceneObject? player;
     public SceneObject? TrackerHelper;
+
+    // Made once: while the player is out of sight a call is queued every frame.
+    private Action? losePlayer;
+    private Action? loseSight;
 
     /// <summary>Where this soldier's awareness of the player stands, for reports and the HUD.</summary>
     public SoldierAwareness Awareness =>
@@ -63,11 +68,11 @@ public sealed class AISight : Behaviour, ITriggerListener
         }
         else if (TDK_BMain is not null && !TDK_BMain.Target.Exists())
         {
-            ScheduleCall(LosePlayer, waitingTime);
+            ScheduleCall(nameof(LosePlayer), losePlayer ??= LosePlayer, waitingTime);
         }
         else
         {
-            ScheduleCall(LoseSight, waitingTime);
+            ScheduleCall(nameof(LoseSight), loseSight ??= LoseSight, waitingTime);
         }
     }
 

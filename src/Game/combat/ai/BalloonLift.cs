@@ -31,7 +31,7 @@ public static class BalloonLift
 
         // The strung-up soldier is a wave soldier that does not fight: it can be shot down and falls as a ragdoll. It
         // floats off with the balloon if left alone, so it is no enemy the level needs killed.
-        var soldier = place.World.Create(Morvane.Commando.Template, assembly.Position, assembly.Rotation, assembly).Get<Morvane.AIController>()!;
+        var soldier = place.World.Create(Morvane.Commando.TemplateName, assembly.Position, assembly.Rotation, assembly).Get<Morvane.AIController>()!;
         soldier.state = Morvane.State.NONE;
         soldier.countsAsLevelKill = false;
         var load = soldier.Owner;

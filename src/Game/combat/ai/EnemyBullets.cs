@@ -14,7 +14,8 @@ public static class EnemyBullets
 {
     private static readonly Material Glow = new(new Color(1f, 0.85f, 0.45f)) { Name = "tracer", Unlit = true, Emission = new Color(1f, 0.7f, 0.3f) };
 
-    public static ObjectTemplate Tracer { get; } = new("EnemyBullet", root =>
+    /// <summary>Builds the round into the copy's root; registered as <see cref="EnemyTemplates.EnemyBullet"/>.</summary>
+    public static void Build(SceneObject root)
     {
         var look = root.CreateChild("Slug");
         look.LocalScale = new Vector3(0.03f, 0.03f, 0.6f);
@@ -27,5 +28,5 @@ public static class EnemyBullets
         shape.IsTrigger = true;
         root.Layer = Layers.IgnoreRaycast;
         root.Add<Morvane.EnemyBullet>().layerMask = LayerMask.DefaultRaycast;
-    });
+    }
 }

@@ -1,5 +1,5 @@
+using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Scenes;
-using Ironcrest.Runtime.Console;
 using Ironcrest.Game.Mission.SetPieces;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Navigation;
@@ -7,11 +7,13 @@ using Ironcrest.Runtime.Navigation;
 namespace Ironcrest.Game.Combat.AI;
 
 /// <summary>
-/// What the soldiers need from a world: level navigation meshes with the cover areas they crouch in, the balloon
-/// lift, the commando and its ragdoll as named templates, and the console's <c>spawn commando</c>.
+/// What the soldiers need from a world: level navigation meshes with the cover areas they crouch in, the placed
+/// soldier, commando, ragdoll and bullet templates (with the shot effects their guns create), the balloon lift, the
+/// <c>spawn soldier</c> and <c>spawn commando</c> kinds, and the wave soldiers' report fields.
 /// </summary>
 public static class EnemySetup
 {
+    /// <summary>Safe to call again: a world already set up is left as it is.</summary>
     public static void Install(World world)
     {
         SetPieceKinds.In(world).Register(new BalloonKind());
@@ -21,19 +23,16 @@ public static class EnemySetup
             navigation.GeometrySource = new CoverAreaGeometry(level, ArenaBuilder.CoverLayerNumber);
         }
 
-        world.Templates.Register(Morvane.Commando.TemplateName, Morvane.Commando.Build);
-        world.Templates.Register(Morvane.Commando.RagdollTemplateName, root => Morvane.WaveRagdolls.Build(root, Content.Rig.SoldierLook.Enemy));
-        Morvane.WaveSoldierReport.Register(world);
-        world.Services.Find<DevConsole>()?.Register("spawn", "spawn commando X Y Z  (a wave soldier let down at the point; from above the ground it comes down and lands)", args =>
+        ShotEffects.Install(world);
+        if (!world.Templates.Contains(EnemyTemplates.PlacedSoldier))
         {
-            DevConsole.RequireCount(args, 4);
-            if (args[0] != Morvane.CommandoSpawn.Kind)
-            {
-                return "error: unknown kind \"" + args[0] + "\" (kinds: " + Morvane.CommandoSpawn.Kind + ")";
-            }
+            world.Templates.Register(EnemyTemplates.PlacedSoldier, PlacedSoldierTemplate.Build);
+            world.Templates.Register(EnemyTemplates.EnemyBullet, EnemyBullets.Build);
+        }
 
-            var at = new System.Numerics.Vector3(DevConsole.ParseFloat(args[1], "X"), DevConsole.ParseFloat(args[2], "Y"), DevConsole.ParseFloat(args[3], "Z"));
-            return Morvane.CommandoSpawn.Describe(Morvane.CommandoSpawn.Spawn(world, at));
-        });
+        Morvane.Commando.Register(world);
+        Morvane.WaveSoldierReport.Register(world);
+        SpawnKinds.In(world).Register(SoldierSpawn.Kind, at => SoldierSpawn.Spawn(world, at));
+        SpawnKinds.In(world).Register(Morvane.CommandoSpawn.Kind, at => Morvane.CommandoSpawn.Spawn(world, at));
     }
 }

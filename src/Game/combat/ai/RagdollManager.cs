@@ -14,6 +14,7 @@ public sealed class RagdollManager : Behaviour
     public TDKAI_Brain? AI_INP;
     public PhysicsBody[] BoneRig = [];
 
+    private Collider[][] boneColliders = [];
     private Health? health;
     private AnimationController? bodyAnimation;
     private bool fallen;
@@ -25,6 +26,7 @@ public sealed class RagdollManager : Behaviour
     {
         AI_INP ??= Owner.Get<TDKAI_Brain>();
         BoneRig = [.. Owner.GetAllInChildren<PhysicsBody>(includeInactive: true)];
+        boneColliders = [.. BoneRig.Select(bone => bone.Owner.GetAll<Collider>().ToArray())];
         health = AI_INP?.health ?? Owner.Get<Health>();
         bodyAnimation = AI_INP?.Player?.Get<AnimationController>();
     }
@@ -47,15 +49,16 @@ public sealed class RagdollManager : Behaviour
             Unchain();
         }
 
-        foreach (var bone in BoneRig)
+        for (int i = 0; i < BoneRig.Length; i++)
         {
+            var bone = BoneRig[i];
             if (bone.Owner == Owner)
             {
                 continue;
             }
 
             bone.IsKinematic = !limp;
-            foreach (var collider in bone.Owner.GetAll<Collider>())
+            foreach (var collider in i < boneColliders.Length ? boneColliders[i] : [])
             {
                 collider.Enabled = limp;
             }

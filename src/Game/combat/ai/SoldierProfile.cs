@@ -8,6 +8,9 @@ namespace Ironcrest.Game.Combat.AI;
 /// </summary>
 public sealed record SoldierProfile(string Name, Vector3 Position, float Yaw)
 {
+    /// <summary>The registered template the soldier is a copy of.</summary>
+    public string Template { get; init; } = EnemyTemplates.PlacedSoldier;
+
     public SoldierGun Gun { get; init; } = SoldierGun.Rifle;
 
     /// <summary>Patrol loop; empty means the soldier roams.</summary>

@@ -17,6 +17,9 @@ public sealed class TDKAI_Manager : Behaviour
     public Health? health;
     public SceneObject? Tracker;
 
+    // Made once: a dead soldier queues one more removal every frame.
+    private Action? destroyAI;
+
     protected override void OnFirstRun() => health ??= Owner.Get<Health>();
 
     protected override void OnFrame()
@@ -38,7 +41,7 @@ public sealed class TDKAI_Manager : Behaviour
         }
         else
         {
-            ScheduleCall(DestroyAI, CorpseLifetime);
+            ScheduleCall(nameof(DestroyAI), destroyAI ??= DestroyAI, CorpseLifetime);
         }
     }
 

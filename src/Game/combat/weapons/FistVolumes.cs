@@ -28,7 +28,7 @@ public static class FistVolumes
             var damage = fist.Add<FistDamage>();
             damage.plyahealth = puncher;
             damage.SFXHit = GameSounds.Get(GameSounds.Punch);
-            damage.bloodfx = ShotEffects.BodyHit;
+            damage.bloodfx = fist.World.Templates.Get(WeaponTemplates.BodyHit);
             fist.SetActive(false);
             weapons.FistDamage.Add(fist);
         }

@@ -8,7 +8,7 @@ namespace Ironcrest.Game.Combat.Weapons;
 /// Builds the two player guns out of boxes and cylinders: a compact pistol and an assault rifle with stock, magazine
 /// and sight. Gun space: +z out of the muzzle, +y up, origin at the trigger.
 /// </summary>
-public static class GunModels
+public static partial class GunModels
 {
     private static readonly Material Steel = new(new Color(0.16f, 0.17f, 0.18f)) { Name = "gun steel", Glossiness = 0.6f };
     private static readonly Material Polymer = new(new Color(0.09f, 0.09f, 0.09f)) { Name = "gun polymer", Glossiness = 0.2f };

@@ -110,7 +110,7 @@ public sealed class RPGLauncher : Behaviour, IBodyAnimatorSource
         smoke.ColorOverLife = new ColorGradient(new Color(0.7f, 0.68f, 0.64f, 0.7f), new Color(0.8f, 0.78f, 0.75f, 0f));
         blast.Add(new ParticleEmitter(smoke));
         World.Remove(blast, 2f);
-        var flash = World.Create(ShotEffects.MuzzleFlash, from, aim);
+        var flash = World.Create(WeaponTemplates.MuzzleFlash, from, aim);
         World.Remove(flash, 0.3f);
         return copy;
     }

@@ -37,9 +37,9 @@ public sealed class RocketSoldierKind : ISetPieceKind
         var root = build.Object.CreateChild("Rocket Soldier");
         root.Layer = Layers.IgnoreRaycast;
         var capsule = root.Add<CapsuleCollider>();
-        capsule.Radius = PlacedSoldierFactory.CapsuleRadius;
-        capsule.Height = PlacedSoldierFactory.CapsuleHeight;
-        capsule.Center = new Vector3(0f, PlacedSoldierFactory.CapsuleHeight * 0.5f, 0f);
+        capsule.Radius = PlacedSoldierTemplate.CapsuleRadius;
+        capsule.Height = PlacedSoldierTemplate.CapsuleHeight;
+        capsule.Center = new Vector3(0f, PlacedSoldierTemplate.CapsuleHeight * 0.5f, 0f);
         var body = root.Add<PhysicsBody>();
         body.IsKinematic = true;
         body.UsesGravity = false;

@@ -7,7 +7,8 @@ namespace Ironcrest.Game.Combat.Weapons;
 
 /// <summary>
 /// The effect templates a gun creates: the muzzle flash, the body hit and one impact per kind of surface. Each
-/// emits once along its forward axis; the shooter removes the copy after its lifetime.
+/// emits once along its forward axis; the shooter removes the copy after its lifetime. Registered in a world under
+/// the <see cref="WeaponTemplates"/> names and created by name.
 /// </summary>
 public static class ShotEffects
 {
@@ -15,7 +16,29 @@ public static class ShotEffects
     private static readonly Material MetalDent = new(new Color(0.22f, 0.22f, 0.24f)) { Name = "dent", Glossiness = 0.8f };
     private static readonly Material Crack = new Material(new Color(0.9f, 0.95f, 1f)) { Name = "glass crack", Glossiness = 0.9f }.MakeTransparent(0.7f);
 
-    public static ObjectTemplate MuzzleFlash { get; } = new("MuzzleFlash", root =>
+    /// <summary>Registers the effects once; later calls (every subsystem whose guns create them) change nothing.</summary>
+    public static void Install(World world)
+    {
+        if (!world.Templates.Contains(WeaponTemplates.MuzzleFlash))
+        {
+            Register(world.Templates);
+        }
+    }
+
+    private static void Register(TemplateRegistry templates)
+    {
+        templates.Register(WeaponTemplates.MuzzleFlash, MuzzleFlash);
+        templates.Register(WeaponTemplates.BodyHit, root => Emit(root, ParticlePresets.Blood()));
+        templates.Register(WeaponTemplates.MissImpact, root => Impact(root, new Color(0.55f, 0.5f, 0.42f), GameSounds.ImpactDirt));
+        templates.Register(WeaponTemplates.BrickImpact, root => Impact(root, new Color(0.62f, 0.33f, 0.24f), GameSounds.ImpactBrick));
+        templates.Register(WeaponTemplates.MetalImpact, MetalImpact);
+        templates.Register(WeaponTemplates.WoodImpact, root => Impact(root, new Color(0.5f, 0.36f, 0.2f), GameSounds.ImpactWood));
+        templates.Register(WeaponTemplates.WaterImpact, WaterImpact);
+        templates.Register(WeaponTemplates.GlassImpact, GlassImpact);
+        templates.Register(WeaponTemplates.DirtImpact, root => Impact(root, new Color(0.42f, 0.33f, 0.22f), GameSounds.ImpactDirt));
+    }
+
+    private static void MuzzleFlash(SceneObject root)
     {
         Emit(root, ParticlePresets.MuzzleFlash());
         var light = root.Add<Light>();
@@ -25,26 +48,17 @@ public static class ShotEffects
         light.Range = 4f;
         light.CastShadows = false;
         root.Add<FlashFade>();
-    });
+    }
 
-    public static ObjectTemplate BodyHit { get; } = new("BodyHit", root => Emit(root, ParticlePresets.Blood()));
-
-    /// <summary>Dust puff for a surface of no particular kind.</summary>
-    public static ObjectTemplate Miss { get; } = new("MissImpact", root => Impact(root, new Color(0.55f, 0.5f, 0.42f), GameSounds.ImpactDirt));
-
-    public static ObjectTemplate Brick { get; } = new("BrickImpact", root => Impact(root, new Color(0.62f, 0.33f, 0.24f), GameSounds.ImpactBrick));
-
-    public static ObjectTemplate Metal { get; } = new("MetalImpact", root =>
+    private static void MetalImpact(SceneObject root)
     {
         Emit(root, ParticlePresets.Sparks());
         Emit(root, Tinted(ParticlePresets.Dust(), new Color(0.45f, 0.45f, 0.48f), 0.5f));
         Mark(root, MetalDent, 0.08f);
         Sound(root, GameSounds.ImpactMetal);
-    });
+    }
 
-    public static ObjectTemplate Wood { get; } = new("WoodImpact", root => Impact(root, new Color(0.5f, 0.36f, 0.2f), GameSounds.ImpactWood));
-
-    public static ObjectTemplate Water { get; } = new("WaterImpact", root =>
+    private static void WaterImpact(SceneObject root)
     {
         Emit(root, ParticlePresets.WaterSplash());
         var ring = ParticlePresets.WaterSplash();
@@ -54,9 +68,9 @@ public static class ShotEffects
         ring.Look = ParticleLook.Puff;
         Emit(root, ring);
         Sound(root, GameSounds.ImpactWater);
-    });
+    }
 
-    public static ObjectTemplate Glass { get; } = new("GlassImpact", root =>
+    private static void GlassImpact(SceneObject root)
     {
         var shards = ParticlePresets.Sparks();
         shards.ColorOverLife = new ColorGradient(new Color(0.85f, 0.95f, 1f, 0.9f), new Color(0.7f, 0.85f, 0.95f, 0f));
@@ -64,9 +78,7 @@ public static class ShotEffects
         Emit(root, shards);
         Mark(root, Crack, 0.16f);
         Sound(root, GameSounds.ImpactGlass);
-    });
-
-    public static ObjectTemplate Dirt { get; } = new("DirtImpact", root => Impact(root, new Color(0.42f, 0.33f, 0.22f), GameSounds.ImpactDirt));
+    }
 
     private static void Impact(SceneObject root, Color dust, string sound)
     {
@@ -94,7 +106,6 @@ public static class ShotEffects
     }
 
     private static void Sound(SceneObject root, string name) => root.Add<ImpactSound>().clip = GameSounds.Get(name);
-
 
     private static ParticleSettings Tinted(ParticleSettings settings, Color color, float alpha)
     {

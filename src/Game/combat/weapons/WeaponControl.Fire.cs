@@ -73,6 +73,18 @@ public sealed partial class WeaponControl
         }
 
         Spawn(MuzzleFlash, muzzle.Position, muzzle.Rotation);
+        if (gun.projectile is { } rocket)
+        {
+            var launched = World.Create(rocket, muzzle.Position, muzzle.Rotation);
+            if (launched.Get<RPGRocket>() is { } flight)
+            {
+                flight.Launcher = Owner;
+                flight.damage = gun.Damage;
+            }
+
+            return;
+        }
+
         var physics = World.Services.Find<PhysicsWorld>();
         if (physics is null || !physics.Raycast(muzzle.Position, muzzle.Forward, out var hit))
         {

@@ -62,8 +62,15 @@ public sealed partial class WeaponInfo : Behaviour
     public SceneObject? last_PersonAimed;
 
     /// <summary>Copies a gun's tuning into this gun, with a full magazine.</summary>
+    /// <summary>The tuning the gun was set up from; its name is the gun's.</summary>
+    public GunTuning? Tuning { get; private set; }
+
+    /// <summary>A rocket to launch per shot instead of a bullet, or null for a gun that fires bullets.</summary>
+    public ObjectTemplate? projectile;
+
     public void Apply(GunTuning tuning)
     {
+        Tuning = tuning;
         Damage = tuning.Damage;
         fireRate = tuning.FireRate;
         Totalammo = tuning.MagazineSize;

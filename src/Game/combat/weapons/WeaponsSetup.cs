@@ -6,12 +6,14 @@ namespace Ironcrest.Game.Combat.Weapons;
 
 /// <summary>
 /// What the weapons and damage dealers add to a world: their set-piece kinds (restock boxes, the car, explosive
-/// barrels, lasers, material samples, the rocket soldier), the blast and rocket templates, and the "blast" command.
+/// barrels, lasers, material samples, the rocket soldier), the shot effect, blast and rocket templates, and the
+/// "blast" command.
 /// </summary>
 public static class WeaponsSetup
 {
     public static void Install(World world)
     {
+        ShotEffects.Install(world);
         var kinds = SetPieceKinds.In(world);
         kinds.Register(new RestockKind());
         kinds.Register(new CarKind());

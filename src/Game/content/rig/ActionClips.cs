@@ -15,6 +15,9 @@ public static class ActionClips
     public const string FistOff = "FistOff";
     public const float CoverStepSpeed = 1.1f;
 
+    /// <summary>Metres per second down a "Slide" surface (the character faces down it).</summary>
+    public const float SlopeSlideSpeed = 4.5f;
+
     private static readonly KeyPose Tuck = Poses.Crouch.With(
         (Bones.Spine, new(50f, 0f, 0f)), (Bones.Chest, new(30f, 0f, 0f)), (Bones.Head, new(40f, 0f, 0f)),
         (Bones.LUpperLeg, new(-125f, 0f, -6f)), (Bones.RUpperLeg, new(-125f, 0f, 6f)),
@@ -163,10 +166,10 @@ public static class ActionClips
             (1.4f, Poses.Stand))
         .RootVelocity(
             null,
-            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 1.6f, 0.4f, 1.8f, 0.8f, 0f),
-            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 0f, 0.6f, 0f, 0.9f, 2.2f, 1.2f, 0f))
+            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 1.2f, 0.4f, 1.4f, 0.7f, 0f),
+            AnimationCurve.Through(CurveInterpolation.Linear, 0f, 0f, 0.35f, 0f, 0.65f, 3f, 1.1f, 0f))
         .WithLadderCurves(fadeOutStart: 1.2f, end: 1.35f)
-        .Curve(ParkourCurves.ColOff, 0f, 0f, 0.3f, 0f, 0.31f, 1f, 1f, 1f, 1.01f, 0f)
+        .Curve(ParkourCurves.ColOff, 0f, 1f, 1f, 1f, 1.01f, 0f)
         .Build();
 
     public static AnimationClip Fall { get; } = Cycle("fall", 0.9f, p =>
@@ -184,7 +187,9 @@ public static class ActionClips
         (Bones.LUpperLeg, new(-40f, 0f, -8f)), (Bones.LLowerLeg, new(40f, 0f, 0f)), (Bones.LFoot, new(-10f, 0f, 0f)),
         (Bones.LUpperArm, new(-30f, 0f, -70f)), (Bones.RUpperArm, new(-30f, 0f, 70f)),
         (Bones.LLowerArm, new(-20f, 0f, 0f)), (Bones.RLowerArm, new(-20f, 0f, 0f)),
-        (Bones.Pelvis, new(0f, 30f, 0f)), (Bones.Chest, new(0f, -20f, 0f)))).Build();
+        (Bones.Pelvis, new(0f, 30f, 0f)), (Bones.Chest, new(0f, -20f, 0f))))
+        .RootVelocity(new Vector3(0f, 0f, SlopeSlideSpeed))
+        .Build();
 
     public static AnimationClip Taunt { get; } = Cycle("taunt", 1.4f, p =>
         {

@@ -27,7 +27,7 @@ public sealed class HumanoidRig : Behaviour
         Skeleton = skeleton;
     }
 
-    public SoldierLook Look { get; } = SoldierLook.Commando;
+    public SoldierLook Look { get; private set; } = SoldierLook.Commando;
 
     /// <summary>The object the bones hang under (the rig object's first child).</summary>
     public SceneObject Model { get; } = null!;
@@ -47,6 +47,22 @@ public sealed class HumanoidRig : Behaviour
     public SceneObject HeadAnchor => Head.FindDescendant(HeadAnchorName)!;
 
     public SceneObject Bone(HumanBone bone) => Skeleton.Find(bone)!;
+
+    /// <summary>Puts the body in another look's kit: every body part's mesh is swapped, bones and pose stay.</summary>
+    public void Dress(SoldierLook look)
+    {
+        var meshes = RigMeshes.For(look);
+        foreach (var renderer in Renderers)
+        {
+            if (meshes.MeshOf(renderer.Owner.Name) is { } mesh)
+            {
+                renderer.Mesh = mesh;
+                renderer.Material = meshes.Material;
+            }
+        }
+
+        Look = look;
+    }
 
     /// <summary>Every renderer of the body, for hiding the character (first-person views, blinking).</summary>
     public IEnumerable<MeshRenderer> Renderers => Model.GetAllInChildren<MeshRenderer>(includeInactive: true);

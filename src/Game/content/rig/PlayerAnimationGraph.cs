@@ -25,6 +25,7 @@ public static class PlayerAnimationGraph
     public const string CoverExit = "Cover Exit";
     public const string LadderClimb = "Ladder Climb";
     public const string LadderTop = "Ladder Top";
+    public const string Fall = "Fall";
     public const string Dead = "Dead";
 
     public const string UpperEmpty = "Unarmed";
@@ -103,7 +104,7 @@ public static class PlayerAnimationGraph
         var coverExit = layer.AddState(CoverExit, ActionClips.CoverExit);
         var ladder = layer.AddState(LadderClimb, ActionClips.LadderClimb);
         var ladderTop = layer.AddState(LadderTop, ActionClips.LadderTop);
-        var fall = layer.AddState("Fall", ActionClips.Fall);
+        var fall = layer.AddState(Fall, ActionClips.Fall);
         var slopeSlide = layer.AddState("Slope Slide", ActionClips.SlopeSlide);
         var taunt = layer.AddState("Taunt", ActionClips.Taunt);
         var melee = layer.AddState("Melee", ActionClips.Melee);
@@ -112,19 +113,21 @@ public static class PlayerAnimationGraph
 
         // Highest priority first: death, then the one-frame parkour pulses (taken on the frame they are true).
         layer.FromAnyState(Dead).If("Dead").Fade(0.2f);
+        // A chest-high obstacle also meets the low probe: getting up onto it wins over vaulting, climbing over both.
+        layer.FromAnyState(GetUp).If("GetUp").IfNot("Climb").Below("ParkourState", 0.05f).IfNot("Dead").Fade(0.1f);
         layer.FromAnyState(Vault).If("Vault").IfNot("Dead").Fade(0.1f);
         layer.FromAnyState(Climb).If("Climb").IfNot("Dead").Fade(0.1f);
-        layer.FromAnyState(GetUp).If("GetUp").IfNot("Dead").Fade(0.1f);
         layer.FromAnyState(LadderClimb).If("LadderStart").IfNot("Dead").Fade(0.2f);
         layer.FromAnyState(Roll).If("Roll").IfNot("Dead").Fade(0.1f);
         layer.FromAnyState("Defuse").If("defuseBombStart").IfNot("Dead").Fade(0.25f);
 
         foreach (var mover in new[] { locomotion, sprint, turnLeft, turnRight })
         {
-            mover.To(SlideRight).If("StartCover").IfNot("CloseCCall").If("RHS").Fade(0.1f);
-            mover.To(SlideLeft).If("StartCover").IfNot("CloseCCall").IfNot("RHS").Fade(0.1f);
-            mover.To(CoverHigh).If("StartCover").If("CloseCCall").If("CoverFull").Fade(0.25f);
-            mover.To(CoverLow).If("StartCover").If("CloseCCall").IfNot("CoverFull").Fade(0.25f);
+            // A start left pending by a move that could not be interrupted must not pull the character into cover later.
+            mover.To(SlideRight).If("StartCover").If("InCover").IfNot("CloseCCall").If("RHS").Fade(0.1f);
+            mover.To(SlideLeft).If("StartCover").If("InCover").IfNot("CloseCCall").IfNot("RHS").Fade(0.1f);
+            mover.To(CoverHigh).If("StartCover").If("InCover").If("CloseCCall").If("CoverFull").Fade(0.25f);
+            mover.To(CoverLow).If("StartCover").If("InCover").If("CloseCCall").IfNot("CoverFull").Fade(0.25f);
             mover.To("Fall").If("Fall").Fade(0.25f);
             mover.To("Slope Slide").If("Slide").Fade(0.25f);
         }

@@ -13,8 +13,8 @@ public static class ArenaBuilder
 {
     public const string ParkourTag = "Parkour";
     public const string WaterTag = "Water";
-    public const string CoverLayerName = "Cover";
-    public const int CoverLayerNumber = 9;
+    public const string CoverLayerName = Player.Cover.CoverLayer.Name;
+    public const int CoverLayerNumber = Player.Cover.CoverLayer.DefaultNumber;
 
     public static void Build(World world, SceneObject level, LevelDefinition definition)
     {
@@ -42,17 +42,7 @@ public static class ArenaBuilder
     }
 
     /// <summary>The named layer the cover probes cast against; defined on first use.</summary>
-    public static int CoverLayer()
-    {
-        int layer = Layers.FromName(CoverLayerName);
-        if (layer < 0)
-        {
-            layer = CoverLayerNumber;
-            Layers.Define(layer, CoverLayerName);
-        }
-
-        return layer;
-    }
+    public static int CoverLayer() => Player.Cover.CoverLayer.Number;
 
     private static SceneObject Place(World world, SceneObject parent, string name, PropPlacement prop)
     {

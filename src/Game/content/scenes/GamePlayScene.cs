@@ -56,7 +56,7 @@ public static class GamePlayScene
 
         DayNightLook.Build(world, environment.Root, levelsRoot);
         controller.uiController = HudBuilder.Build(world, controller);
-        PlayerSpawn.JoinMissionHud(world, controller.uiController);
+        PlayerSpawn.JoinMissionHud(world, controller, controller.uiController);
         ScreenFaderLook.Build(world);
     }
 }

@@ -16,5 +16,7 @@ public static class HudColours
     public static readonly UiColor Star = new(1f, 0.82f, 0.2f);
     public static readonly UiColor StarOff = new(0.22f, 0.22f, 0.24f, 0.9f);
     public static readonly UiColor Shade = new(0f, 0f, 0f, 0.55f);
+    public static readonly UiColor HudButton = new(0.08f, 0.11f, 0.14f, 0.7f);
+    public static readonly UiColor Muted = new(0.7f, 0.74f, 0.78f);
     public static readonly UiColor Clear = UiColor.Clear;
 }

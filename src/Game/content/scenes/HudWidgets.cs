@@ -5,8 +5,10 @@ using Ironcrest.Runtime.UI;
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>
-/// Makes the HUD's widgets. Rectangles are in reference pixels of a 1920x1080 screen: the anchor is a point of the
-/// parent (0..1 on each axis, y up) and the offset runs from it to the widget's centre.
+/// Makes widgets at literal positions: rectangles in reference pixels of a 1920x1080 screen, the anchor a point of
+/// the parent (0..1 on each axis, y up) and the offset running from it to the widget's centre.
+/// TODO: the menu, the progress screens and the house ads still use it; they move to <c>UiLayout</c> and
+/// <c>HudKit</c> (as the mission HUD and the loading screens have) when the front end is rebuilt, and this goes.
 /// </summary>
 public static class HudWidgets
 {

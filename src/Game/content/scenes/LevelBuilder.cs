@@ -23,7 +23,7 @@ public static class LevelBuilder
 
         var layout = root.Add<LevelLayout>();
         layout.Definition = definition;
-        layout.Errors = loaded.Errors;
+        layout.Errors = [.. loaded.Errors, .. SoldierTemplateCheck.Unknown(loaded.File, definition, world.Templates)];
 
         var handler = root.Add<LevelHandler>();
         var goals = definition.objectives;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
-using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
 namespace Ironcrest.Game.Content.Scenes;
 
@@ -11,7 +10,7 @@ namespace Ironcrest.Game.Content.Scenes;
 /// </summary>
 public static class LoadingScreenLook
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private const float TextWidth = 1400f;
     private static readonly Vector2 BarSize = new(1100f, 34f);
 
     private static readonly string[] Tips =
@@ -28,18 +27,33 @@ public static class LoadingScreenLook
 
     public static Parts Build(SceneObject parent, string name, int tip)
     {
-        var root = W.Panel(parent, name, Centre, Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0.03f, 0.04f, 0.04f, 1f), blocksPointers: true);
-        W.Image(root, "Horizon", Centre, new Vector2(0f, -140f), new Vector2(1920f, 360f), new UiColor(0.07f, 0.09f, 0.07f, 1f), sprite: null);
-        W.Label(root, "Title", "IRONCREST", Centre, new Vector2(0f, 220f), new Vector2(1400f, 180f), 150f, HudColours.Accent);
-        W.Label(root, "Subtitle", "COMMANDO OPERATIONS", Centre, new Vector2(0f, 110f), new Vector2(1000f, 60f), 40f, HudColours.Text);
-        W.Label(root, "Tip", Tips[Math.Abs(tip) % Tips.Length], Centre, new Vector2(0f, -260f), new Vector2(1400f, 60f), 34f, new UiColor(0.75f, 0.78f, 0.72f));
+        // The field fills any window; the title block and the bar keep to the middle.
+        var field = UiFactory.Image(parent, name, null, new UiColor(0.03f, 0.04f, 0.04f, 1f)).Fill();
+        var root = field.Owner;
+        UiFactory.Image(root, "Horizon", null, new UiColor(0.07f, 0.09f, 0.07f, 1f)).FillWidth(Anchor.Center, 360f).Nudge(new Vector2(0f, -140f)).RaycastTarget = false;
 
-        W.Image(root, "Bar Frame", Centre, new Vector2(0f, -90f), BarSize + new Vector2(16f, 16f), new UiColor(0.2f, 0.22f, 0.2f, 1f));
-        W.Image(root, "Bar Track", Centre, new Vector2(0f, -90f), BarSize, new UiColor(0.08f, 0.09f, 0.08f, 1f));
-        var bar = W.Image(root, "Bar", Centre, new Vector2(0f, -90f), BarSize, HudColours.Accent);
+        var column = UiLayout.Column(root, "Column", spacing: 18f, align: Anchor.Top).Dock(Anchor.Center, new Vector2(TextWidth, 620f)).Nudge(new Vector2(0f, 40f));
+        column.StretchWidth = false;
+        Text(column.Owner, "Title", "IRONCREST", 150f, HudColours.Accent, 180f).Bold = true;
+        Text(column.Owner, "Subtitle", "COMMANDO OPERATIONS", 40f, HudColours.Text, 60f);
+        UiFactory.Container(column.Owner, "Gap").Sized(new Vector2(TextWidth, 40f));
+
+        var frame = UiFactory.Image(column.Owner, "Bar Frame", UiSprites.Rounded, new UiColor(0.2f, 0.22f, 0.2f, 1f)).Sized(BarSize + new Vector2(16f, 16f));
+        frame.RaycastTarget = false;
+        UiFactory.Image(frame.Owner, "Bar Track", UiSprites.Rounded, new UiColor(0.08f, 0.09f, 0.08f, 1f)).Fill(UiPadding.All(8f)).RaycastTarget = false;
+        var bar = UiFactory.Image(frame.Owner, "Bar", UiSprites.Rounded, HudColours.Accent).Fill(UiPadding.All(8f));
+        bar.RaycastTarget = false;
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 0f;
-        var text = W.Label(root, "Progress", "Loading...0%", Centre, new Vector2(0f, -160f), new Vector2(600f, 60f), 40f, HudColours.Text);
+        var text = Text(column.Owner, "Progress", "Loading...0%", 40f, HudColours.Text, 60f);
+        Text(column.Owner, "Tip", Tips[Math.Abs(tip) % Tips.Length], 34f, new UiColor(0.75f, 0.78f, 0.72f), 60f);
         return new Parts(root, bar, text);
+    }
+
+    private static TextLabel Text(SceneObject parent, string name, string text, float fontSize, UiColor colour, float height)
+    {
+        var label = UiFactory.Label(parent, name, text, fontSize, TextAlign.Center, colour).Sized(new Vector2(TextWidth, height));
+        label.ShrinkToFit = true;
+        return label;
     }
 }

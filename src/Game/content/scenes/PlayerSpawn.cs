@@ -19,18 +19,33 @@ public static class PlayerSpawn
         controller.mainControllerCamera = rig;
         controller.uiAim = hud.LookPad;
         controller.cam = rig.mainCamera?.Owner;
-        controller.cameraHandler = rig.mainCamera?.Owner.Get<CameraHandler>();
-        return PlayerFactory.BuildPlayers(world, rig, hud, CommandoBodies.Build);
+        var players = PlayerFactory.BuildPlayers(world, rig, hud, CommandoBodies.Build);
+        foreach (var player in players)
+        {
+            // The inventory's side of the commando: noticing pickups and locks, and the gear it can put on.
+            player.Add<PlayerInventory.CollisionDetector>();
+            player.Add<PlayerInventory.InventoryUseEffects>();
+            var skeleton = player.Get<Ironcrest.Runtime.Animation.AnimationController>()!.Skeleton!;
+            player.Add<PlayerInventory.PlayerInventoryAction>().itemsList = WornItemLooks.Build(skeleton);
+        }
+
+        return players;
     }
 
     /// <summary>
-    /// Lets the mission HUD hide the on-foot controls with its own (the anti-aircraft hand-over), and makes its
+    /// Puts the on-foot controls under the mission HUD's on-foot root, so hiding it (in the car, after a failed
+    /// mission) hides them too; lets the HUD hide them with its own in the anti-aircraft hand-over; and makes its
     /// next-weapon button press the virtual "NextWeapon".
     /// </summary>
-    public static void JoinMissionHud(World world, RFPSUIController missionHud)
+    public static void JoinMissionHud(World world, GameController controller, RFPSUIController missionHud)
     {
         if (world.FindByName(PlayerHud.CanvasName, includeInactive: true) is { } controls)
         {
+            if (controller.playerHud.Exists())
+            {
+                controls.SetParent(controller.playerHud, keepWorldPose: false);
+            }
+
             missionHud.mainControllerButtons = [.. missionHud.mainControllerButtons, controls];
         }
 

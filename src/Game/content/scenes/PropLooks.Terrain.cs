@@ -62,6 +62,30 @@ public static partial class PropLooks
         obj.Add(new MeshRenderer(Primitives.Plane(sizeX, sizeZ, 4, MathF.Max(sizeX, sizeZ) / 8f), water) { CastShadows = false });
     }
 
+    /// <summary>An asphalt street along the prop's longer side, with a dashed centre line and raised pavements at both edges.</summary>
+    public static void Road(SceneObject o, Vector3 s)
+    {
+        bool alongX = s.X >= s.Z;
+        float length = alongX ? s.X : s.Z;
+        float width = alongX ? s.Z : s.X;
+        Vector3 Across(float along, float across) => alongX ? new Vector3(along, 0f, across) : new Vector3(across, 0f, along);
+        Vector3 Extent(float along, float height, float across) => alongX ? new Vector3(along, height, across) : new Vector3(across, height, along);
+
+        K.Part(o, "Asphalt", K.Cube, K.Paint(K.Hex("#3b3d40"), 0.15f), new Vector3(0f, 0.012f, 0f), Extent(length, 0.02f, width - 2.4f), shadows: false);
+        var paint = K.Paint(K.Hex("#d8d2b8"));
+        for (float at = -length * 0.5f + 1.5f; at < length * 0.5f - 1f; at += 4f)
+        {
+            K.Part(o, "Lane Mark", K.Cube, paint, Across(at + 1f, 0f) + new Vector3(0f, 0.025f, 0f), Extent(2f, 0.01f, 0.18f), shadows: false);
+        }
+
+        var pavement = K.Paint(K.Hex("#9a958a"));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            K.Part(o, "Pavement", K.Cube, pavement, Across(0f, side * (width * 0.5f - 0.6f)) + new Vector3(0f, 0.05f, 0f), Extent(length, 0.1f, 1.2f), shadows: false);
+            K.Part(o, "Kerb", K.Cube, K.Paint(K.Hex("#c4bfb3")), Across(0f, side * (width * 0.5f - 1.22f)) + new Vector3(0f, 0.06f, 0f), Extent(length, 0.12f, 0.1f), shadows: false);
+        }
+    }
+
     public static void Ladder(SceneObject o, float height)
     {
         var metal = K.Paint(K.Hex("#7d8287"), 0.5f);

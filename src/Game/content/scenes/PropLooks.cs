@@ -40,6 +40,7 @@ public static partial class PropLooks
             case "crane": Crane(obj, size, tint ?? K.Hex("#d9a21b")); break;
             case "lamp": Lamp(obj, size); break;
             case "bridge": Bridge(obj, size, tint ?? K.Hex("#6b5236")); break;
+            case "road": Road(obj, size); break;
         }
     }
 
@@ -67,8 +68,13 @@ public static partial class PropLooks
     private static void Building(SceneObject o, Vector3 s, Color wall)
     {
         K.Box(o, "Walls", K.Plaster(wall), new Vector3(0f, s.Y * 0.5f, 0f), s);
-        K.Box(o, "Parapet", K.Paint(wall * 0.78f), new Vector3(0f, s.Y + 0.25f, 0f), new Vector3(s.X + 0.3f, 0.5f, s.Z + 0.3f));
-        K.Box(o, "Roof", K.Paint(K.Hex("#5b5753")), new Vector3(0f, s.Y + 0.02f, 0f), new Vector3(s.X - 0.3f, 0.08f, s.Z - 0.3f));
+        // A rim round a flat roof that people stand and fight on; the roof's surface is the top of the solid.
+        var rim = K.Paint(wall * 0.78f);
+        K.Box(o, "Parapet", rim, new Vector3(0f, s.Y + 0.22f, s.Z * 0.5f), new Vector3(s.X + 0.3f, 0.45f, 0.3f));
+        K.Box(o, "Parapet", rim, new Vector3(0f, s.Y + 0.22f, -s.Z * 0.5f), new Vector3(s.X + 0.3f, 0.45f, 0.3f));
+        K.Box(o, "Parapet", rim, new Vector3(s.X * 0.5f, s.Y + 0.22f, 0f), new Vector3(0.3f, 0.45f, s.Z));
+        K.Box(o, "Parapet", rim, new Vector3(-s.X * 0.5f, s.Y + 0.22f, 0f), new Vector3(0.3f, 0.45f, s.Z));
+        K.Box(o, "Roof", K.Paint(K.Hex("#5b5753")), new Vector3(0f, s.Y + 0.01f, 0f), new Vector3(s.X - 0.3f, 0.03f, s.Z - 0.3f));
         K.Box(o, "Water Tank", K.Paint(K.Hex("#9aa0a6"), 0.4f), new Vector3(s.X * 0.25f, s.Y + 0.8f, s.Z * 0.2f), new Vector3(1.4f, 1.4f, 1.4f));
         int floors = Math.Max(1, (int)(s.Y / 3f));
         Windows(o, s.X, s.Z, s.Y, floors, K.Paint(K.Hex("#27313b"), 0.7f), K.Paint(wall * 0.6f));

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Generic;
+using Ironcrest.Game.Content.Hud;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
-using W = Ironcrest.Game.Content.Scenes.HudWidgets;
 
 namespace Ironcrest.Game.Content.Scenes;
 
@@ -13,8 +12,10 @@ public static class ScreenFaderLook
 
     public static ScreenFader Build(World world)
     {
-        var root = UiFactory.Canvas(world, "Screen Fade", sortOrder: SortOrder).Owner;
-        var image = W.Image(root, "Fade Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), new UiColor(0f, 0f, 0f, 0f), active: false, sprite: null);
+        var root = HudKit.Canvas(world, "Screen Fade", SortOrder).Owner;
+        var image = UiFactory.Image(root, "Fade Image", null, UiColor.Clear).Fill();
+        image.RaycastTarget = false;
+        image.Owner.SetActive(false);
         var fader = root.Add<ScreenFader>();
         fader.fadeImage = image;
         fader.fadeSpeed = 1.5f;

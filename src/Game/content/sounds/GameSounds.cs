@@ -42,6 +42,9 @@ public static class GameSounds
     public const string LevelFail = "level_fail";
     public const string MenuMusic = "music_menu";
     public const string GameplayMusic = "music_gameplay";
+    public const string SmgShot = "smg_shot";
+    public const string HeavyRifleShot = "heavy_rifle_shot";
+    public const string SniperShot = "sniper_shot";
     public const string AmbienceDay = "ambience_day";
     public const string AmbienceNight = "ambience_night";
 
@@ -119,6 +122,9 @@ public static class GameSounds
             [LevelFail] = SoundRecipes.LevelFail,
             [MenuMusic] = MusicComposer.MenuTheme,
             [GameplayMusic] = MusicComposer.GameplayTheme,
+            [SmgShot] = SoundRecipes.SmgShot,
+            [HeavyRifleShot] = SoundRecipes.HeavyRifleShot,
+            [SniperShot] = SoundRecipes.SniperShot,
             [AmbienceDay] = SoundRecipes.AmbienceDay,
             [AmbienceNight] = SoundRecipes.AmbienceNight,
         };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 
@@ -58,8 +59,8 @@ public static class MissionCommands
             world.Scenes.Load(GameController.GamePlayScene);
             return "loading " + GameController.GamePlayScene + " level " + level;
         });
-        console.Register("pause", "pause", _ => WithHud(world, hud => hud.OnPauseButtonClick(), "paused"));
-        console.Register("resume", "resume", _ => WithHud(world, hud => hud.OnResumeBtnOnClick(), "resumed"));
+        console.Register("pause", "pause", _ => ScenePause(world) is { } own ? Do(own.Pause, "paused") : WithHud(world, hud => hud.OnPauseButtonClick(), "paused"));
+        console.Register("resume", "resume", _ => ScenePause(world) is { } own ? Do(own.Resume, "resumed") : WithHud(world, hud => hud.OnResumeBtnOnClick(), "resumed"));
     }
 
     /// <summary>Damage from the console (negative heals) that leaves health between 0 and the player's maximum.</summary>
@@ -83,6 +84,15 @@ public static class MissionCommands
         }
 
         return "killed " + living.Count;
+    }
+
+    /// <summary>A level's own pause panel (the swim's) takes the commands over from the mission HUD.</summary>
+    private static IScenePause? ScenePause(World world) => world.FindFirst<IScenePause>();
+
+    private static string Do(Action act, string done)
+    {
+        act();
+        return done;
     }
 
     private static string WithHud(World world, Action<RFPSUIController> act, string done)

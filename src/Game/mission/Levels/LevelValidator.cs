@@ -13,7 +13,7 @@ public static class LevelValidator
     public static readonly IReadOnlySet<string> PropTypes = new HashSet<string>
     {
         "building", "house", "wall", "crate", "sandbags", "vehicle", "truck", "tree", "palm", "fence", "tower",
-        "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge",
+        "container", "tent", "barrel", "rock", "dock", "hangar", "bunker", "crane", "lamp", "bridge", "road",
     };
 
     public static readonly IReadOnlySet<string> TimesOfDay = new HashSet<string> { "day", "night" };
@@ -48,14 +48,15 @@ public static class LevelValidator
             check.Vector(level.start.rotation, 3, "start.rotation");
         }
 
+        bool wonByPiece = kinds.AnyEndsMission(level.setPieces);
         if (check.NotNull(level.enemyGroups, "enemyGroups") && check.NotNull(level.WavesIndex, "WavesIndex"))
         {
-            CheckGroups(check, level);
+            CheckGroups(check, level, wonByPiece);
         }
 
         if (check.NotNull(level.objectives, "objectives") && level.enemyGroups is not null && level.setPieces is not null)
         {
-            CheckObjectives(check, level);
+            CheckObjectives(check, level, wonByPiece);
         }
 
         check.AtMost(level.props, MaxProps, "props");
@@ -82,9 +83,9 @@ public static class LevelValidator
         return check.Errors;
     }
 
-    private static void CheckGroups(Checker check, LevelDefinition level)
+    private static void CheckGroups(Checker check, LevelDefinition level, bool wonByPiece)
     {
-        check.That(level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
+        check.That(wonByPiece || level.enemyGroups.Count > 0, "enemyGroups", "a level needs at least one enemy group");
         check.AtMost(level.enemyGroups, MaxEnemyGroups, "enemyGroups");
         int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
         check.That(soldiers <= MaxSoldiers, "enemyGroups", "hold " + soldiers + " soldiers; a level holds at most " + MaxSoldiers);
@@ -100,6 +101,7 @@ public static class LevelValidator
             check.That(group.soldiers.Count > 0, at + ".soldiers", "a group needs at least one soldier");
             check.Each(group.soldiers, at + ".soldiers", (soldier, soldierAt) =>
             {
+                check.Text(soldier.template, soldierAt + ".template");
                 check.Point(soldier.position, soldierAt + ".position");
                 check.That(Weapons.Contains(soldier.weapon), soldierAt + ".weapon", "must be \"rifle\" or \"pistol\"");
                 check.That(soldier.health >= 1f, soldierAt + ".health", "must be at least 1");
@@ -120,10 +122,11 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckObjectives(Checker check, LevelDefinition level)
+    private static void CheckObjectives(Checker check, LevelDefinition level, bool wonByPiece)
     {
         var goals = level.objectives;
-        check.That(goals.isKillEnemies || goals.isDefuseBomb, "objectives", "set isKillEnemies or isDefuseBomb, or the level can never be won");
+        check.That(goals.isKillEnemies || goals.isDefuseBomb || wonByPiece, "objectives",
+            "set isKillEnemies or isDefuseBomb, or place a set piece that ends the mission (an exit), or the level can never be won");
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {

@@ -1,10 +1,11 @@
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Mission;
 
 /// <summary>Fades its image up to opaque at half an alpha a second once enabled, then switches itself off.</summary>
-public sealed class FadeInController : Behaviour
+public sealed class FadeInController : Behaviour, IScreenFadeIn
 {
     private float alpha;
 

@@ -1,10 +1,11 @@
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Mission;
 
 /// <summary>Sets its image to opaque black once enabled and fades it to clear at half an alpha a second, then switches itself off.</summary>
-public sealed class FadeOutController : Behaviour
+public sealed class FadeOutController : Behaviour, IScreenFadeOut
 {
     private float alpha;
 

@@ -36,6 +36,10 @@ public sealed partial class SetPieceKinds
 
     public ISetPieceKind? Find(string kind) => kinds.GetValueOrDefault(kind);
 
+    /// <summary>Whether any of the entries is of a kind that ends the mission by itself.</summary>
+    public bool AnyEndsMission(IEnumerable<SetPieceEntry?>? entries) =>
+        entries?.Any(e => e?.kind is { } kind && Find(kind) is IMissionEndingKind) ?? false;
+
     internal void Validate(Checker check, List<SetPieceEntry>? entries)
     {
         if (!check.NotNull(entries, "setPieces"))

@@ -27,6 +27,7 @@ public static class GameControls
             ("TakeCover", [KeyCode.E, PadButton.LeftBumper]),
             ("Climb", [KeyCode.V, PadButton.DpadUp]),
             ("Interact", [KeyCode.X, PadButton.West]),
+            ("Inventory", [KeyCode.I, PadButton.Select]),
             ("Reload", [KeyCode.R, PadButton.RightBumper]),
             ("ShoulderChange", [KeyCode.B, PadButton.DpadRight]),
             (Pause, [KeyCode.Escape, PadButton.Start]),

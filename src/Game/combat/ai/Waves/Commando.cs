@@ -14,7 +14,9 @@ namespace Morvane;
 /// <summary>
 /// The wave and commando soldier template: a rifleman with body-part receivers on head, body and legs, hit points
 /// with a ragdoll copy, a navigation agent steered to cover or to the player, and a rifle whose muzzle carries the
-/// tracer, the flash and a bullet emitter. Aircraft drop it with <see cref="Drop"/>; the waves spawn it standing.
+/// tracer, the flash and a bullet emitter. It is the world template <see cref="TemplateName"/> (with its ragdoll,
+/// <see cref="RagdollTemplateName"/>); aircraft let it down with <see cref="Drop"/>, and a copy made standing on the
+/// ground lands at once.
 /// </summary>
 public static class Commando
 {
@@ -27,9 +29,15 @@ public static class Commando
     private static readonly Material TracerGlow = new(new Color(1f, 0.88f, 0.5f)) { Name = "commando tracer", Unlit = true, Emission = new Color(1f, 0.75f, 0.3f) };
     private static readonly Material FlashGlow = new(new Color(1f, 0.8f, 0.35f)) { Name = "commando flash", Unlit = true, Emission = new Color(1f, 0.7f, 0.2f) };
 
-    public static ObjectTemplate Ragdoll { get; } = new(RagdollTemplateName, root => WaveRagdolls.Build(root, SoldierLook.Enemy));
-
-    public static ObjectTemplate Template { get; } = new(TemplateName, Build);
+    /// <summary>Registers the commando and its ragdoll in the world's templates, unless they are there already.</summary>
+    public static void Register(World world)
+    {
+        if (!world.Templates.Contains(TemplateName))
+        {
+            world.Templates.Register(RagdollTemplateName, root => WaveRagdolls.Build(root, SoldierLook.Enemy));
+            world.Templates.Register(TemplateName, Build);
+        }
+    }
 
     /// <summary>
     /// A commando let down at <paramref name="position"/> (from a rope or a jump): it comes down until it meets
@@ -37,7 +45,7 @@ public static class Commando
     /// </summary>
     public static AIController Drop(World world, Vector3 position, Quaternion rotation, SceneObject? parent = null, AIController.Type type = AIController.Type.Commando)
     {
-        var soldier = world.Create(Template, position, rotation, parent).Get<AIController>()!;
+        var soldier = world.Create(TemplateName, position, rotation, parent).Get<AIController>()!;
         soldier.enemyType = type;
         return soldier;
     }
@@ -48,7 +56,7 @@ public static class Commando
         root.Layer = Layers.IgnoreRaycast;
         var audio = root.Add<AudioSource>();
         var agent = root.Add<NavAgent>();
-        agent.Radius = PlacedSoldierFactory.CapsuleRadius;
+        agent.Radius = PlacedSoldierTemplate.CapsuleRadius;
         agent.Speed = RunSpeed;
         agent.StoppingDistance = 0.5f;
         agent.Enabled = false;
@@ -75,7 +83,7 @@ public static class Commando
         light.Range = 4f;
         light.CastShadows = false;
         flash.SetActive(false);
-        muzzle.Add<EnemyBulletEmitter>().bullet = EnemyBullets.Tracer;
+        muzzle.Add<EnemyBulletEmitter>().bullet = root.World.Templates.Find(EnemyTemplates.EnemyBullet);
 
         var soldier = root.Add<AIController>();
         soldier.state = State.IDLE;
@@ -89,7 +97,7 @@ public static class Commando
         soldier.fireSound = GameSounds.Get(GameSounds.RifleShot);
         soldier.hitLayerMask = LayerMask.DefaultRaycast;
         soldier.hitMask = LayerMask.DefaultRaycast;
-        soldier.life = new AIController.Life { health = Health, currentHealth = Health, ragdoll = Ragdoll, force = 1f };
+        soldier.life = new AIController.Life { health = Health, currentHealth = Health, ragdoll = root.World.Templates.Get(RagdollTemplateName), force = 1f };
 
         root.Add<WaveSoldierSteering>();
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -15,7 +15,7 @@ public static class CommandoSpawn
 {
     public const string Kind = "commando";
 
-    public static SceneObject Spawn(World world, Vector3 position)
+    public static SpawnResult Spawn(World world, Vector3 position)
     {
         var level = GameController.InstanceIn(world) is { } controller && controller.currentLevel.Exists() ? controller.currentLevel : null;
         var soldier = Commando.Drop(world, position, FacingPlayer(world, position), level?.Owner);
@@ -26,11 +26,8 @@ public static class CommandoSpawn
             GameController.InstanceIn(world)!.UpdateUI(level.killedEnemies, level.TotalEnemies, false, true);
         }
 
-        return soldier.Owner;
+        return SpawnResult.Made(soldier.Owner);
     }
-
-    public static string Describe(SceneObject made) =>
-        string.Create(CultureInfo.InvariantCulture, $"spawned {Kind} \"{made.Name}\" at {made.Position.X:0.##} {made.Position.Y:0.##} {made.Position.Z:0.##}");
 
     private static Quaternion FacingPlayer(World world, Vector3 position)
     {

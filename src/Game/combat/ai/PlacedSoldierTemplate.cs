@@ -11,30 +11,22 @@ using Ironcrest.Runtime.Rendering;
 namespace Ironcrest.Game.Combat.AI;
 
 /// <summary>
-/// Builds a placed soldier from its <see cref="SoldierProfile"/>: the root with its navigation agent, capsule, kinematic
-/// body, brain, hit points, overhead bar, clean-up and ragdoll switch; the body model with its bones, hit zones and
-/// animation hand-off; the gun in the right hand; the sight sphere with its marker; and a patrol route when the profile
-/// gives one.
+/// The placed soldier as a template: the root with its navigation agent, capsule, kinematic body, brain, hit points,
+/// overhead bar, clean-up and ragdoll switch; the body model with its bones, hit zones and animation hand-off; a rifle
+/// in the right hand; and the sight sphere with its marker. Everything one soldier has of its own (gun, kit, patrol,
+/// ranges, hit points) is set afterwards by <see cref="PlacedSoldierSettings"/>.
 /// </summary>
-public static class PlacedSoldierFactory
+public static class PlacedSoldierTemplate
 {
     public const float CapsuleRadius = 0.35f;
     public const float CapsuleHeight = 1.8f;
     /// <summary>Height of the aimed-at bar; the on-hit bar of the hit points sits just under it.</summary>
     public const float BarHeight = 2.35f;
 
-    public static SceneObject Create(World world, SoldierProfile profile, SceneObject? parent = null)
-    {
-        var root = world.CreateObject(profile.Name, parent);
-        root.Position = profile.Position;
-        root.Rotation = Rotation.FromEuler(0f, profile.Yaw, 0f);
-        using (world.BeginConstruction())
-        {
-            Assemble(root, profile);
-        }
+    /// <summary>What the template builds before any settings: the defaults of a profile.</summary>
+    public static SoldierProfile Defaults { get; } = new(EnemyTemplates.PlacedSoldier, Vector3.Zero, 0f);
 
-        return root;
-    }
+    public static void Build(SceneObject root) => Assemble(root, Defaults);
 
     private static void Assemble(SceneObject root, SoldierProfile profile)
     {
@@ -71,16 +63,17 @@ public static class PlacedSoldierFactory
         brain.wanderRadius = profile.WanderRadius;
         brain.wanderTimer = profile.WanderTimer;
         brain.canCover = profile.CanCover;
-        brain.MuzzleFlash = ShotEffects.MuzzleFlash;
-        brain.Tracer = EnemyBullets.Tracer;
-        brain.hitEffect = ShotEffects.BodyHit;
-        brain.missEffect = ShotEffects.Miss;
-        brain.BrickEffect = ShotEffects.Brick;
-        brain.MetalEffect = ShotEffects.Metal;
-        brain.woodEffect = ShotEffects.Wood;
-        brain.waterEffect = ShotEffects.Water;
-        brain.glassEffect = ShotEffects.Glass;
-        brain.dirtEffect = ShotEffects.Dirt;
+        var effects = root.World.Templates;
+        brain.MuzzleFlash = effects.Get(WeaponTemplates.MuzzleFlash);
+        brain.Tracer = effects.Get(EnemyTemplates.EnemyBullet);
+        brain.hitEffect = effects.Get(WeaponTemplates.BodyHit);
+        brain.missEffect = effects.Get(WeaponTemplates.MissImpact);
+        brain.BrickEffect = effects.Get(WeaponTemplates.BrickImpact);
+        brain.MetalEffect = effects.Get(WeaponTemplates.MetalImpact);
+        brain.woodEffect = effects.Get(WeaponTemplates.WoodImpact);
+        brain.waterEffect = effects.Get(WeaponTemplates.WaterImpact);
+        brain.glassEffect = effects.Get(WeaponTemplates.GlassImpact);
+        brain.dirtEffect = effects.Get(WeaponTemplates.DirtImpact);
 
         var hand = model.Add<AIAnimStates>();
         hand.UserIP_Script = brain;
@@ -106,16 +99,6 @@ public static class PlacedSoldierFactory
 
         var ragdoll = root.Add<RagdollManager>();
         ragdoll.AI_INP = brain;
-
-        if (profile.Patrol.Count > 0)
-        {
-            var marker = root.CreateChild("Patrol Point");
-            var route = root.Add<PatrolRoute>();
-            route.brain = brain;
-            route.marker = marker;
-            route.points = [.. profile.Patrol];
-            brain.waypoint = marker;
-        }
     }
 
     private static SceneObject BuildSight(SceneObject root, SoldierProfile profile, TDKAI_Brain brain, SceneObject model)
@@ -125,6 +108,9 @@ public static class PlacedSoldierFactory
         var sphere = sightObject.Add<SphereCollider>();
         sphere.Radius = profile.SightRadius;
         sphere.IsTrigger = true;
+        // Only the player is ever seen or heard, so the sphere is never tested against anything else (other
+        // soldiers' bones and hit zones, the level's walls).
+        sphere.ListensForTag = AISight.PlayerTag;
         var tracker = sightObject.CreateChild("Tracker");
         tracker.Add<TrackerHelper>();
 
@@ -136,7 +122,8 @@ public static class PlacedSoldierFactory
         return tracker;
     }
 
-    private static SceneObject BuildGun(SceneObject root, SoldierGun kind)
+    /// <summary>A gun of <paramref name="kind"/> as a child of the soldier, wired to its sounds and hand anchors.</summary>
+    public static SceneObject BuildGun(SceneObject root, SoldierGun kind)
     {
         var gun = root.CreateChild(kind == SoldierGun.Rifle ? "Rifle" : "Pistol");
         var gunParts = kind == SoldierGun.Rifle ? GunModels.BuildRifle(gun) : GunModels.BuildPistol(gun);
