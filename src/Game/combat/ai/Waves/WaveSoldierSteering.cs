@@ -11,6 +11,9 @@ namespace Morvane;
 /// </summary>
 public sealed class WaveSoldierSteering : Behaviour
 {
+    // Paths are worked out again only once the player has moved this far from where the last one led.
+    private const float RepathDistance = 1f;
+
     public AIController? soldier;
     public NavAgent? agent;
     public float engageDistance = 12f;
@@ -18,6 +21,7 @@ public sealed class WaveSoldierSteering : Behaviour
     public float retargetInterval = 0.5f;
 
     private bool askedForCover;
+    private Vector3 chased;
     private float nextRetarget;
 
     /// <summary>The cover point this soldier claimed, if any.</summary>
@@ -46,12 +50,20 @@ public sealed class WaveSoldierSteering : Behaviour
             }
         }
 
-        if (Cover is not null || Clock.Time < nextRetarget || soldier.PlayerObject() is not { } player)
+        // A soldier that stands to reload and fire keeps its spot; only a running one follows the player.
+        if (Cover is not null || soldier.state is not (State.IDLE or State.RUN) || Clock.Time < nextRetarget
+            || soldier.PlayerObject() is not { } player)
         {
             return;
         }
 
         nextRetarget = Clock.Time + retargetInterval;
+        if (walker.HasPath && Vector3.DistanceSquared(player.Position, chased) < RepathDistance * RepathDistance)
+        {
+            return;
+        }
+
+        chased = player.Position;
         var away = MathUtil.NormalizedOrZero(Owner.Position - player.Position);
         float distance = MathF.Min(engageDistance, Vector3.Distance(Owner.Position, player.Position));
         walker.SetDestination(player.Position + away * distance);
