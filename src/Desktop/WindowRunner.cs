@@ -72,7 +72,8 @@ public static class WindowRunner
                 renderer.Capture(options.ScreenshotFile!);
             }
 
-            world.Step(GameWindow.FrameSeconds());
+            // A replayed recording steps its recorded frame lengths, so the window plays it out exactly as it was.
+            world.Step(session.Script.FrameTime(world.Clock.FrameCount + 1) ?? GameWindow.FrameSeconds());
             console.Draw();
             renderer.EndFrame();
             session.EndFrame(frame.Elapsed.TotalMilliseconds);

@@ -4,6 +4,7 @@ using Ironcrest.Game.Combat.Weapons;
 using Ironcrest.Game.Content.Sandbox;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Net;
 using Ironcrest.Game.Player;
 using Ironcrest.Game.Progress;
 using Ironcrest.Game.Skydive;
@@ -38,5 +39,6 @@ public static class GameSetup
         SwimSetup.Install(world);
         InventorySetup.Install(world);
         ProgressSetup.Install(world);
+        NetSetup.Install(world);
     }
 }

@@ -34,7 +34,9 @@ public sealed class PauseShortcut : Behaviour
     private bool CanPause(RFPSUIController hud)
     {
         var controller = GameController.InstanceIn(World);
+        // Only over the mission's own play screen: while another mode has it (the skydive opening), that mode pauses.
         return Clock.TimeScale > 0f
+            && IsShown(controller?.hud)
             && !hud.isGameOver
             && controller is { State: MissionState.Running }
             && !IsShown(hud.missionCompletePopup)

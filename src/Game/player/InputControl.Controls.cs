@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Net;
 
 namespace Ironcrest.Game.Player;
 
@@ -59,7 +60,7 @@ public sealed partial class InputControl
             CharacterLook();
             if (CurrentSlot == 1)
             {
-                Weap_Script!.SwitchWeapon(-1);
+                SwitchWeapon(-1);
             }
         }
         else
@@ -114,7 +115,7 @@ public sealed partial class InputControl
             states.Taunting = true;
             if (CurrentSlot == 1)
             {
-                Weap_Script!.SwitchWeapon(-1);
+                SwitchWeapon(-1);
             }
         }
     }
@@ -147,12 +148,12 @@ public sealed partial class InputControl
         float wheel = Input.MouseWheel;
         if ((Input.GetButtonDown("NextWeapon") && wheel == 0f) || wheel > 0f)
         {
-            Weap_Script.SwitchWeapon(1);
+            SwitchWeapon(1);
         }
 
         if (wheel < 0f)
         {
-            Weap_Script.SwitchWeapon(-1);
+            SwitchWeapon(-1);
         }
     }
 
@@ -175,5 +176,18 @@ public sealed partial class InputControl
 
         var target = Quaternion.Normalize(yaw);
         Owner.Rotation = Rotation.Lerp(Owner.Rotation, target, Clock.DeltaTime * other.lookSpeed);
+    }
+
+    /// <summary>A networked character switches on every peer (and for players who join later); a local one at once.</summary>
+    private void SwitchWeapon(int changeValue)
+    {
+        if (Owner.Get<NetworkIdentity>() is { } identity)
+        {
+            identity.Rpc("SwitchWeapon", RpcTarget.AllBuffered, RpcArgs.Of(changeValue));
+        }
+        else
+        {
+            Weap_Script?.SwitchWeapon(changeValue);
+        }
     }
 }

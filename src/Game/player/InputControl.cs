@@ -5,6 +5,7 @@ using Ironcrest.Game.Player.Cover;
 using Ironcrest.Game.Player.Ladders;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Net;
 
 namespace Ironcrest.Game.Player;
 
@@ -52,8 +53,8 @@ public sealed partial class InputControl : Behaviour, ILocalPlayerControl
 
     public bool isSprint;
 
-    /// <summary>Always true: the on-foot player is driven by this machine's controls.</summary>
-    public bool IsLocallyControlled => true;
+    /// <summary>False on a networked copy of another player's character, which this machine's controls never drive.</summary>
+    public bool IsLocallyControlled => Owner.Get<NetworkIdentity>() is not { IsMine: false };
 
     protected override void OnFirstRun()
     {
@@ -72,7 +73,7 @@ public sealed partial class InputControl : Behaviour, ILocalPlayerControl
 
     protected override void OnFrame()
     {
-        if (AS_Script is null)
+        if (AS_Script is null || !IsLocallyControlled)
         {
             return;
         }

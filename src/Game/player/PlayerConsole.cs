@@ -26,9 +26,29 @@ public static class PlayerConsole
     public static InputControl? FindPlayer(World world) =>
         world.FindAll<InputControl>().FirstOrDefault(input => input.Owner.Tag == "Player");
 
+    /// <summary>
+    /// The player character for a command that moves it: when an opening plays before the commando (the skydive),
+    /// the opening hands the level over first.
+    /// </summary>
+    public static InputControl? TakePlayer(World world)
+    {
+        if (FindPlayer(world) is { } player)
+        {
+            return player;
+        }
+
+        if (world.FindFirst<IPlayerOpening>() is not { } opening)
+        {
+            return null;
+        }
+
+        opening.HandBack();
+        return FindPlayer(world);
+    }
+
     public static string Teleport(World world, Vector3 point)
     {
-        if (FindPlayer(world) is not { } player)
+        if (TakePlayer(world) is not { } player)
         {
             if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
             {
@@ -76,7 +96,7 @@ public static class PlayerConsole
 
     public static string LookAt(World world, Vector3 point)
     {
-        if (FindPlayer(world) is not { } player)
+        if (TakePlayer(world) is not { } player)
         {
             if (world.FindFirst<IPlayerStandIn>() is not { } standIn)
             {

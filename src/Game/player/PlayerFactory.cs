@@ -33,6 +33,16 @@ public static class PlayerFactory
         ShotEffects.Install(world);
         var root = world.CreateObject("Commando " + look.Name);
         root.SetActive(false);
+        Assemble(root, look, rig, hud, buildBody);
+        return root;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a commando. Without a rig and HUD (a networked copy made from a template) the
+    /// camera and readouts are handed over later by whoever spawns it.
+    /// </summary>
+    public static void Assemble(SceneObject root, PlayerLook look, CameraRig? rig, PlayerHudWidgets? hud, Func<SceneObject, PlayerLook, CommandoBody> buildBody)
+    {
         root.Tag = Health.PlayerTag;
 
         var capsule = root.Add<CapsuleMover>();
@@ -56,8 +66,8 @@ public static class PlayerFactory
         mark.HealthScript = health;
 
         var globals = root.Add<GlobalVars>();
-        globals.cam = rig.Owner;
-        globals.Mcamera = rig.mainCamera?.Owner;
+        globals.cam = rig?.Owner;
+        globals.Mcamera = rig?.mainCamera?.Owner;
 
         var states = root.Add<AnimStates>();
         states.anim = animator;
@@ -77,17 +87,16 @@ public static class PlayerFactory
         AddAimProbes(root);
 
         var readouts = root.Add<UIControl>();
-        readouts.Health = hud.Health;
-        readouts.Ammo = hud.Ammo;
-        readouts.Magazine = hud.Magazine;
-        readouts.Crosshair = hud.Crosshair;
+        readouts.Health = hud?.Health;
+        readouts.Ammo = hud?.Ammo;
+        readouts.Magazine = hud?.Magazine;
+        readouts.Crosshair = hud?.Crosshair;
         readouts.AudioSFX = root.Add<AudioSource>();
         readouts.GotKill = PlayerSounds.Kill;
-        return root;
     }
 
     /// <summary>The M1911 in the pistol slot and the long gun chosen in the loadout in the rifle slot.</summary>
-    private static void ArmWeapons(SceneObject root, WeaponControl weapons, CameraRig rig)
+    private static void ArmWeapons(SceneObject root, WeaponControl weapons, CameraRig? rig)
     {
         var pistol = LoadoutGuns.All[0];
         weapons.Pistol = BuildGun(root, "Pistol", pistol.Tuning, pistol.Build, PlayerSounds.PistolShot);
@@ -98,7 +107,7 @@ public static class PlayerFactory
             weapons.Rifle.Get<WeaponInfo>()!.projectile = root.World.Templates.Find(RocketTemplates.RocketName) ?? RocketTemplates.Rocket;
         }
 
-        if (longGun.Tuning.ZoomFieldOfView is { } zoom)
+        if (longGun.Tuning.ZoomFieldOfView is { } zoom && rig is not null)
         {
             rig.cameraSettings.zoomFieldOfView = zoom;
         }

@@ -9,7 +9,15 @@ public static class PlayerReport
 {
     public static object? Build(World world)
     {
-        if (PlayerConsole.FindPlayer(world) is not { } input)
+        var opening = world.FindFirst<IPlayerOpening>();
+        var input = PlayerConsole.FindPlayer(world);
+        if (input is null && opening is not null)
+        {
+            // The commando waits, switched off, while the opening plays: report it as it stands.
+            input = Mission.GameController.InstanceIn(world)?.mainController?.Get<InputControl>();
+        }
+
+        if (input is null)
         {
             return null;
         }
@@ -33,7 +41,7 @@ public static class PlayerReport
             ["aiming"] = states?.Aiming ?? false,
             ["firing"] = states?.Firing ?? false,
             ["inCover"] = states?.InCover ?? false,
-            ["state"] = PlayerMovementState.Of(body),
+            ["state"] = opening?.PlayerState ?? PlayerMovementState.Of(body),
             ["view"] = View(input.cam?.Get<CameraRig>()),
         };
     }

@@ -3,6 +3,7 @@ using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Diagnostics;
 using Ironcrest.Runtime.Input;
+using Ironcrest.Runtime.Net;
 using Ironcrest.Runtime.Storage;
 
 namespace Ironcrest.Runtime.Hosting;
@@ -133,7 +134,7 @@ public sealed class GameSession : IDisposable
         return null;
     }
 
-    /// <summary>Opens the first scene: <c>--scene</c> or the first one registered. Returns an error for an unknown scene.</summary>
+    /// <summary>Opens the first scene: <c>--scene</c>, else a <see cref="StartScene"/> the game chose for these options, else the first one registered. Returns an error for an unknown scene.</summary>
     public string? Start()
     {
         var scenes = World.Scenes;
@@ -142,7 +143,7 @@ public sealed class GameSession : IDisposable
             return "no scenes are registered";
         }
 
-        string first = Options.Scene ?? scenes.Registered[0].Name;
+        string first = Options.Scene ?? World.Services.Find<StartScene>()?.Name ?? scenes.Registered[0].Name;
         if (!scenes.Exists(first))
         {
             return $"unknown scene \"{first}\" (scenes: {string.Join(", ", scenes.Registered.Select(s => s.Name))})";
@@ -258,6 +259,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // After the report, which shows the connection as it stood; the server then hears at once that we left.
+        World.Services.Find<NetworkSession>()?.Dispose();
         recorder?.Dispose();
         World.Log.Dispose();
     }

@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>When set, a seeded random player drives every device (soak runs).</summary>
     public int? RandomInputSeed { get; init; }
     public bool Fullscreen { get; init; }
+
+    /// <summary>A room server to join ("HOST:PORT"); the run then opens the multiplayer scene and keeps real time.</summary>
+    public string? Connect { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>The advertising provider the game uses ("offline" or "house"), or null for its setting.</summary>
@@ -47,6 +50,7 @@ public sealed record LaunchOptions
           --random-input SEED     a seeded random player mashes every key, button, finger and stick
           --fullscreen            start in fullscreen
           --ads offline|house     advertising: none, or the game's own promotion panels
+          --connect HOST:PORT     join a room server: opens the multiplayer scene; headless runs keep real time
           --help                  this text
         """;
 
@@ -114,6 +118,18 @@ public sealed record LaunchOptions
                     }
 
                     break;
+                case "--connect":
+                    string? server = Value();
+                    if (server is null || !IsServerAddress(server))
+                    {
+                        error = $"--connect needs HOST:PORT with a port from 1 to 65535, got \"{server}\"";
+                    }
+                    else
+                    {
+                        options = options with { Connect = server };
+                    }
+
+                    break;
                 case "--fixed-dt":
                     string? text = Value();
                     if (text is null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0f && dt <= 1f))
@@ -138,6 +154,14 @@ public sealed record LaunchOptions
         }
 
         return (options, null);
+    }
+
+    private static bool IsServerAddress(string address)
+    {
+        int colon = address.LastIndexOf(':');
+        return colon > 0 && colon <= 253
+            && address[..colon].All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-')
+            && int.TryParse(address.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int port) && port is >= 1 and <= 65535;
     }
 
     private static LaunchOptions Text(string arg, string? value, Func<string, LaunchOptions> apply, ref string? error)

@@ -37,6 +37,7 @@ public sealed class StaticStateTests
         ["Ironcrest.Game.Content.Scenes.LoadingScreenLook.Tips"] = "read-only table",
         ["Ironcrest.Game.Mission.Ads.HouseAdPanels.Promotions"] = "read-only table",
         ["Ironcrest.Game.Progress.ProgressRecorder.Counts"] = "read-only table",
+        ["Ironcrest.Game.Skydive.SkydiveScenery.BarnTriangles"] = "read-only table",
         ["Ironcrest.Game.Content.Hud.InventoryHudBuilder.GroupTitles"] = "read-only table",
         ["Ironcrest.Runtime.Core.Layers.names"] = "project-wide layer names, set once by the game at start-up",
 

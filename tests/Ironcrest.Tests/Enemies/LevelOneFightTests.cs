@@ -19,7 +19,7 @@ public class LevelOneFightTests
         AnimationSystem.Install(world);
         PlayerSetup.Install(world);
         EnemySetup.Install(world);
-    });
+    }).OnFoot();
 
     [Fact]
     public void PlayerWhoStandsStill_IsFoundByThePatrol_AndTheMissionFails()

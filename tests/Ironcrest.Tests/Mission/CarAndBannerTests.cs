@@ -29,7 +29,7 @@ public sealed class CarAndBannerTests
     [Fact]
     public void HeadshotBanner_ShowsAndGoesAgain()
     {
-        using var mission = MissionWorld.Open(1);
+        using var mission = MissionWorld.Open(1).OnFoot();
         mission.Controller.AddHeadShot();
         Assert.True(mission.Hud.headshotEffect!.ActiveSelf);
         mission.World.StepSeconds(1.6f);
@@ -39,7 +39,7 @@ public sealed class CarAndBannerTests
     [Fact]
     public void ContextButton_ShowsWithItsPicture_AndFiresTheClassWideClickOncePerPress()
     {
-        using var mission = MissionWorld.Open(1);
+        using var mission = MissionWorld.Open(1).OnFoot();
         int clicks = 0;
         void OnClick() => clicks++;
         Ironcrest.Game.Mission.RFPSUIController.onClick += OnClick;

@@ -136,7 +136,7 @@ public sealed class HudLayoutTests
     [Fact]
     public void CameraHandler_RegistersWithTheMissionController()
     {
-        using var mission = MissionWorld.Open(1);
+        using var mission = MissionWorld.Open(1).OnFoot();
         var handler = Assert.IsType<CameraHandler>(mission.Controller.cameraHandler);
         Assert.NotNull(handler.Owner.Get<Ironcrest.Runtime.Rendering.Camera>());
     }

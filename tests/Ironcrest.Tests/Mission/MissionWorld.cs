@@ -50,6 +50,18 @@ public sealed class MissionWorld : IDisposable
 
     public string Run(string command) => Console.Execute(command);
 
+    /// <summary>Lands a level's opening skydive at once, so the commando is in play (level 1 opens in the air).</summary>
+    public MissionWorld OnFoot()
+    {
+        if (SkyDiver.SkyDiver.InstanceIn(World) is { } diver)
+        {
+            diver.Skip();
+            World.Step(WorldStepping.Frame);
+        }
+
+        return this;
+    }
+
     public bool Shown(SceneObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;
 
     public void Dispose() => session.Dispose();

@@ -9,7 +9,7 @@ public sealed class PauseShortcutTests
     [Fact]
     public void Escape_PausesThenResumes()
     {
-        using var mission = MissionWorld.Open(1);
+        using var mission = MissionWorld.Open(1).OnFoot();
         mission.World.StepFrames(30);
         mission.Run("key Escape 2");
         mission.World.StepFrames(3);

@@ -3,6 +3,7 @@ using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Net;
 using Ironcrest.Runtime.Physics;
 
 namespace Ironcrest.Game.Combat.Weapons;
@@ -139,7 +140,23 @@ public sealed partial class WeaponControl
         }
 
         damage = gun.Damage;
-        health.Takedamage(damage + mark.DamageMultiplier);
+        float amount = damage + mark.DamageMultiplier;
+        var shooter = Owner.Get<NetworkIdentity>();
+        if (shooter is { IsMine: false })
+        {
+            // A copy of another player's shot only shows; that player's machine decides what it hit.
+            return;
+        }
+
+        if (shooter is not null && health.Owner.Get<NetworkIdentity>() is { } target)
+        {
+            target.Rpc("Takedamage", RpcTarget.AllBuffered, RpcArgs.Of(amount, shooter.ViewId));
+        }
+        else
+        {
+            health.Takedamage(amount);
+        }
+
         if (health.health <= 1f)
         {
             Owner.Get<UIControl>()?.GotAKill();

@@ -2,6 +2,7 @@ using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Net;
 
 namespace Ironcrest.Game.Combat.Weapons;
 
@@ -9,8 +10,11 @@ public sealed partial class WeaponInfo
 {
     private const float SwitchIdle = 0.05f;
 
-    /// <summary>The user is the player (carries the input behaviour); any other user is an enemy soldier.</summary>
-    public bool IsPlayerGun => GunUser is not null && GunUser.Exists() && GunUser.Get<InputControl>() is not null;
+    /// <summary>
+    /// The user is the player driven from this machine (carries the input behaviour); any other user is an enemy
+    /// soldier or another player's networked copy, whose gun reloads by itself.
+    /// </summary>
+    public bool IsPlayerGun => GunUser is not null && GunUser.Exists() && GunUser.Get<InputControl>() is { IsLocallyControlled: true };
 
     /// <summary>Completes a reload: a full magazine (rounds left in the old one are lost) and one spare fewer.</summary>
     public void Reload()
@@ -74,6 +78,11 @@ public sealed partial class WeaponInfo
 
     private void StartReload()
     {
+        if (GunUser?.Get<NetworkIdentity>() is { IsMine: true } identity)
+        {
+            identity.Rpc("ReloadFunction", RpcTarget.Others);
+        }
+
         UserAnimator?.SetTrigger("Reload");
         Setreload = false;
         ScheduleCall(Reload, ReloadTime);

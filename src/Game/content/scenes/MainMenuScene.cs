@@ -45,6 +45,9 @@ public static class MainMenuScene
                 new Vector2(260f, 110f), HudColours.ButtonAlt, () => menu.PlayLevel(chosen));
         }
 
+        W.Button(root, "Multiplayer", "MULTIPLAYER", centre, new Vector2(0f, -475f), new Vector2(440f, 90f), HudColours.Button,
+            () => world.Scenes.Load(MultiplayerScene.Name));
+
         var openAchievements = W.Button(root, "Achievements", "ACHIEVEMENTS", centre, new Vector2(-260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
         var openStatistics = W.Button(root, "Statistics", "STATISTICS", centre, new Vector2(260f, -360f), new Vector2(440f, 100f), HudColours.ButtonAlt);
         // Built after the menu's buttons, so the screens draw over them.

@@ -18,6 +18,8 @@ public static class GameSounds
     public const string DistantFire = "distant_fire";
     public const string JetFlyBy = "jet_flyby";
     public const string HelicopterLoop = "helicopter_loop";
+    public const string WindLoop = "wind_loop";
+    public const string CanopyOpen = "canopy_open";
     public const string AirRaidSiren = "air_raid_siren";
     public const string Warning = "warning";
     public const string RadioCall = "radio_call";
@@ -70,8 +72,8 @@ public static class GameSounds
 
     public static bool Exists(string name) => Recipes.ContainsKey(name);
 
-    /// <summary>True for the clips meant to play looped (music, rotor, ambience, a bomb's ticking, fire).</summary>
-    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or AmbienceDay or AmbienceNight or BombTick or FireLoop;
+    /// <summary>True for the clips meant to play looped (music, rotor, wind, ambience, a bomb's ticking, fire).</summary>
+    public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or WindLoop or AmbienceDay or AmbienceNight or BombTick or FireLoop;
 
     private static AudioClip Finish(string name, SoundBuffer buffer)
     {
@@ -98,6 +100,8 @@ public static class GameSounds
             [DistantFire] = SoundRecipes.DistantFire,
             [JetFlyBy] = SoundRecipes.JetFlyBy,
             [HelicopterLoop] = SoundRecipes.HelicopterLoop,
+            [WindLoop] = SoundRecipes.WindLoop,
+            [CanopyOpen] = SoundRecipes.CanopyOpen,
             [AirRaidSiren] = SoundRecipes.AirRaidSiren,
             [Warning] = SoundRecipes.Warning,
             [RadioCall] = SoundRecipes.RadioCall,

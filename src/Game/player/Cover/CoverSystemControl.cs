@@ -5,6 +5,7 @@ using Ironcrest.Game.Mission;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Runtime.Net;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Sequences;
 
@@ -112,7 +113,7 @@ public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
             if (Cover && !CoverDhukse)
             {
                 CoverDhukse = true;
-                SlideToCover();
+                Announce(nameof(SlideToCover), SlideToCover);
             }
 
             ExitIfLeft(parkour);
@@ -150,6 +151,19 @@ public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
 
     public void GetOutOfCover() => anim?.SetTrigger("ExitCover");
 
+    /// <summary>A networked commando enters and leaves cover on every peer, and for players who join later.</summary>
+    private void Announce(string method, Action local)
+    {
+        if (Owner.Get<NetworkIdentity>() is { IsMine: true } identity)
+        {
+            identity.Rpc(method, RpcTarget.AllBuffered);
+        }
+        else
+        {
+            local();
+        }
+    }
+
     public void OnAnimationEvent(string name, AnimationEventArgs args)
     {
         if (name == ActionClips.DonePSlidin)
@@ -170,7 +184,7 @@ public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
         CoverDhukse = false;
         if (parkour < ParkourAllowsExit)
         {
-            GetOutOfCover();
+            Announce(nameof(GetOutOfCover), GetOutOfCover);
         }
     }
 

@@ -1,0 +1,14 @@
+namespace Ironcrest.Game.Player;
+
+/// <summary>
+/// An opening that plays before the commando is in play (the skydive): it names what the player is doing for the
+/// report, and can hand the level to the commando at once, for the developer commands that move the commando.
+/// </summary>
+public interface IPlayerOpening
+{
+    /// <summary>The report's "player.state" while the opening plays ("skydive").</summary>
+    string PlayerState { get; }
+
+    /// <summary>Ends the opening now and puts the commando in play.</summary>
+    void HandBack();
+}
