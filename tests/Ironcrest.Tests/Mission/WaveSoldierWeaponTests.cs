@@ -19,6 +19,7 @@ public sealed class WaveSoldierWeaponTests
     public void GunFireAtTheHead_KillsAtOnce_CountingOneKillOfAnEnemyTheLevelNowHas()
     {
         using var mission = MissionWorld.Open(1);
+        mission.Run("skydive skip");
         int total = mission.Level.TotalEnemies;
         var soldier = Commando(mission, "0 0.3 6");
         Assert.Equal(total + 1, mission.Level.TotalEnemies);
