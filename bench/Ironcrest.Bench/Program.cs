@@ -5,18 +5,19 @@ namespace Ironcrest.Bench;
 
 /// <summary>
 /// Runs the benchmarks named on the command line (BenchmarkDotNet's switcher: --filter, --list, --job); with
-/// <c>soldiers [FRAMES [COUNT ...]]</c> prints the soldier scaling table straight away, and with
+/// <c>soldiers [FRAMES [COUNT ...]]</c> prints the soldier scaling table straight away (level 1, placed soldiers),
+/// with <c>commandos [FRAMES [COUNT ...]]</c> the same table for commandos fighting the player in level 3, and with
 /// <c>--net-soak SECONDS</c> loads the room server in real time.
 /// </summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "soldiers")
+        if (args.Length > 0 && args[0] is "soldiers" or "commandos")
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out int given) ? given : 3600;
             int[] counts = args.Length > 2 ? [0, .. args.Skip(2).Select(int.Parse)] : SoldierScalingTable.Counts;
-            SoldierScalingTable.Print(Console.Out, counts, frames);
+            SoldierScalingTable.Print(Console.Out, counts, args[0] == "soldiers" ? SoldierLevel.Open : WaveSoldierLevel.Open, frames);
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Bench.Enemies;
 
@@ -14,14 +15,18 @@ public static class SoldierScalingTable
     public static readonly int[] Counts = [0, 10, 25, 50, 100, 200];
 
     /// <summary>Prints the table for <paramref name="counts"/> (0 first, for the per-soldier figures).</summary>
-    public static void Print(TextWriter output, IReadOnlyList<int> counts, int frames = 3600, int runs = 3)
+    public static void Print(TextWriter output, IReadOnlyList<int> counts, int frames = 3600, int runs = 3) =>
+        Print(output, counts, SoldierLevel.Open, frames, runs);
+
+    /// <summary>The same table for any level with <c>count</c> extra soldiers of some kind opened by <paramref name="open"/>.</summary>
+    public static void Print(TextWriter output, IReadOnlyList<int> counts, Func<int, World> open, int frames = 3600, int runs = 3)
     {
         output.WriteLine("| extra soldiers | frame avg ms | frame p99 ms | per soldier µs |");
         output.WriteLine("|---:|---:|---:|---:|");
         double baseline = 0;
         foreach (int count in counts)
         {
-            var (average, p99) = Enumerable.Range(0, runs).Select(_ => Measure(count, frames)).OrderBy(m => m.Average).ElementAt(runs / 2);
+            var (average, p99) = Enumerable.Range(0, runs).Select(_ => Measure(open(count), frames)).OrderBy(m => m.Average).ElementAt(runs / 2);
             if (count == 0)
             {
                 baseline = average;
@@ -32,9 +37,8 @@ public static class SoldierScalingTable
         }
     }
 
-    private static (double Average, double P99) Measure(int soldiers, int frames)
+    private static (double Average, double P99) Measure(World world, int frames)
     {
-        var world = SoldierLevel.Open(soldiers);
         for (int i = 0; i < 60; i++)
         {
             world.Step(SoldierLevel.Frame);

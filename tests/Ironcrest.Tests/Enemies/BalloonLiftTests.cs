@@ -64,9 +64,10 @@ public class BalloonLiftTests
     }
 
     [Fact]
-    public void BalloonLift_CarriesItsSoldierUpOnTheRope()
+    public void BalloonLift_CarriesItsSoldierUpOnTheRope_WhereItCanBeShotDown()
     {
         var world = World.CreateHeadless();
+        Morvane.Commando.Register(world);
         var place = world.CreateObject("Place");
         place.Position = new Vector3(5f, 0f, 5f);
         var assembly = BalloonLift.Build(place);
@@ -80,5 +81,13 @@ public class BalloonLiftTests
         Assert.True(load.Position.Y > 5f, $"the soldier hangs at {load.Position.Y}");
         Assert.True(load.Position.Y < balloon.Position.Y - 2.5f);
         Assert.Equal(balloon.Position.X, load.Position.X, 3);
+
+        var soldier = load.Get<Morvane.AIController>()!;
+        Assert.Equal(Morvane.State.NONE, soldier.state);
+        Assert.Equal(0, soldier.ShotsFired);
+        load.GetAllInChildren<Morvane.DamageManager>().First(r => r.bodyPart == Morvane.BodyParts.Head)
+            .ApplyDamage(1f, Vector3.UnitZ, Vector3.Zero, null, true, false);
+        Assert.True(soldier.life.isDead);
+        Assert.NotNull(soldier.Corpse);
     }
 }

@@ -33,7 +33,7 @@ public sealed class SpawnCommandTests
     [InlineData("spawn", "error")]
     [InlineData("spawn soldier 1 2", "error")]
     [InlineData("spawn soldier 1 two 3", "error")]
-    [InlineData("spawn tank 1 0 1", "error: unknown kind \"tank\" (kinds: soldier)")]
+    [InlineData("spawn tank 1 0 1", "error: unknown kind \"tank\" (kinds: commando, soldier)")]
     public void BadSpawns_AreAnsweredNotThrown(string command, string answerStart)
     {
         using var mission = MissionWorld.Open(1);
@@ -56,7 +56,7 @@ public sealed class SpawnCommandTests
 
         Assert.StartsWith("spawned marker \"Marker\"", mission.Run("spawn marker 1 2 3"));
         Assert.Equal([new System.Numerics.Vector3(1f, 2f, 3f)], seen);
-        Assert.Equal(["marker", "soldier"], kinds.Names);
+        Assert.Equal(["commando", "marker", "soldier"], kinds.Names);
     }
 
     private static int Alive(MissionWorld mission) => MissionQueries.Soldiers(mission.World).Count(s => s.health >= 1f);

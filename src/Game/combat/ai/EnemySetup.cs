@@ -7,9 +7,9 @@ using Ironcrest.Runtime.Navigation;
 namespace Ironcrest.Game.Combat.AI;
 
 /// <summary>
-/// What the placed soldiers need from a world: level navigation meshes with the cover areas they crouch in, the
-/// soldier and bullet templates (with the shot effects their guns create), the balloon lift, and the
-/// <c>spawn soldier</c> kind.
+/// What the soldiers need from a world: level navigation meshes with the cover areas they crouch in, the placed
+/// soldier, commando, ragdoll and bullet templates (with the shot effects their guns create), the balloon lift, the
+/// <c>spawn soldier</c> and <c>spawn commando</c> kinds, and the wave soldiers' report fields.
 /// </summary>
 public static class EnemySetup
 {
@@ -30,6 +30,9 @@ public static class EnemySetup
             world.Templates.Register(EnemyTemplates.EnemyBullet, EnemyBullets.Build);
         }
 
+        Morvane.Commando.Register(world);
+        Morvane.WaveSoldierReport.Register(world);
         SpawnKinds.In(world).Register(SoldierSpawn.Kind, at => SoldierSpawn.Spawn(world, at));
+        SpawnKinds.In(world).Register(Morvane.CommandoSpawn.Kind, at => Morvane.CommandoSpawn.Spawn(world, at));
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Ironcrest.Game;
+using Ironcrest.Game.Combat.AI;
+using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Diagnostics;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Rendering;
+
+namespace Ironcrest.Bench.Enemies;
+
+/// <summary>
+/// Level 3 of "Game_Play" as the headless game composes it, with an invincible player and a number of commandos let
+/// down on a ring 14 to 26 units around it, then ten seconds of play so they have landed and cycle through reloads
+/// and bursts.
+/// </summary>
+public static class WaveSoldierLevel
+{
+    public const float Frame = 1f / 60f;
+
+    public static World Open(int commandos)
+    {
+        Globals.ResetToStart();
+        Morvane.SoundController.ResetSurvivor();
+        Game.Mission.FrontEnd.SoundController.ResetSurvivor();
+        var world = World.CreateHeadless();
+        GameSetup.Install(world);
+        NullRenderer.Install(world);
+        Globals.currentLevelNumber = 3;
+        world.Scenes.LoadImmediately(GamePlayScene.Name);
+        world.Step(Frame);
+        var player = MissionQueries.PlayerHealth(world)!;
+        player.Invincible = true;
+        var kinds = SpawnKinds.In(world);
+        for (int i = 0; i < commandos; i++)
+        {
+            float angle = i * 2.39996f;
+            float radius = 14f + 12f * (i % 7) / 6f;
+            var at = player.Owner.Position + new Vector3(MathF.Cos(angle) * radius, 0.3f, MathF.Sin(angle) * radius);
+            if (kinds.Spawn(Morvane.CommandoSpawn.Kind, at).Object is null)
+            {
+                throw new InvalidOperationException("level 3 took no commando at " + at);
+            }
+        }
+
+        for (int i = 0; i < 600; i++)
+        {
+            world.Step(Frame);
+        }
+
+        return world;
+    }
+}
