@@ -10,12 +10,23 @@ namespace Ironcrest.Runtime.Hosting;
 public sealed class RunReport
 {
     private readonly List<(string Name, Func<object?> Build)> sections = [];
+    private readonly List<(string Section, string Field, Func<object?> Build)> fields = [];
 
     /// <summary>Adds (or replaces) a section; its builder runs once, when the report is written.</summary>
     public void AddSection(string name, Func<object?> build)
     {
         sections.RemoveAll(s => s.Name == name);
         sections.Add((name, build));
+    }
+
+    /// <summary>
+    /// Adds (or replaces) one field of another subsystem's section, for things that belong beside its own figures;
+    /// it is written when that section is an object.
+    /// </summary>
+    public void AddField(string section, string field, Func<object?> build)
+    {
+        fields.RemoveAll(f => f.Section == section && f.Field == field);
+        fields.Add((section, field, build));
     }
 
     public JsonObject Build(IEnumerable<KeyValuePair<string, object?>> common)
@@ -36,9 +47,34 @@ public sealed class RunReport
             {
                 root[name] = $"error: {error.Message}";
             }
+
+            if (root[name] is JsonObject section)
+            {
+                AddFields(name, section);
+            }
         }
 
         return root;
+    }
+
+    private void AddFields(string name, JsonObject section)
+    {
+        foreach (var (owner, field, build) in fields)
+        {
+            if (owner != name)
+            {
+                continue;
+            }
+
+            try
+            {
+                section[field] = ToNode(build());
+            }
+            catch (Exception error)
+            {
+                section[field] = $"error: {error.Message}";
+            }
+        }
     }
 
     private static readonly JsonSerializerOptions serializerOptions = new() { IncludeFields = true };

@@ -77,6 +77,17 @@ public static class BlastDamage
                 hurt++;
                 killed += health.health < 1f ? 1 : 0;
             }
+            else if (target is Morvane.AIController soldier)
+            {
+                if (soldier.life.isDead)
+                {
+                    continue;
+                }
+
+                soldier.ReceiveDamage(amount);
+                hurt++;
+                killed += soldier.life.isDead ? 1 : 0;
+            }
             else if (target is IDamageReceiver receiver)
             {
                 receiver.ReceiveDamage(amount);
@@ -92,7 +103,10 @@ public static class BlastDamage
         return new BlastReport(hurt, killed, damaged, bodies.Count);
     }
 
-    /// <summary>The hit points a collider leads to (through its hit zone or up its parents), else a damageable thing.</summary>
+    /// <summary>
+    /// The hit points a collider leads to (through its hit zone or up its parents), else a damageable thing; a wave
+    /// soldier's body-part receivers all lead to the soldier, so a blast hurts it once.
+    /// </summary>
     public static object? TargetOf(SceneObject obj)
     {
         if (obj.Get<Hitmark>() is { HealthScript: { } zoneHealth } && zoneHealth.Exists())

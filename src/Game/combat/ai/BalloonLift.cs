@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironcrest.Game.Content.Rig;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Rendering;
 
@@ -30,8 +29,13 @@ public static class BalloonLift
         lift.BaloonGrowFactor = 0.9f;
         lift._Parent = assembly;
 
-        var load = assembly.CreateChild("Hanging Soldier");
-        HumanoidRig.Build(load, SoldierLook.Enemy);
+        // The strung-up soldier is a wave soldier that does not fight: it can be shot down and falls as a ragdoll. It
+        // floats off with the balloon if left alone, so it is no enemy the level needs killed.
+        var soldier = place.World.Create(Morvane.Commando.Template, assembly.Position, assembly.Rotation, assembly).Get<Morvane.AIController>()!;
+        soldier.state = Morvane.State.NONE;
+        soldier.countsAsLevelKill = false;
+        var load = soldier.Owner;
+        load.Name = "Hanging Soldier";
         var rope = load.Add<LineRenderer>();
         rope.PositionCount = 2;
         rope.StartWidth = rope.EndWidth = 0.03f;

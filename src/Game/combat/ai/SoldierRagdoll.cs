@@ -35,7 +35,48 @@ public static class SoldierRagdoll
     ];
 
     /// <summary>Adds the bone physics to <paramref name="skeleton"/>; bones the skeleton lacks are skipped.</summary>
-    public static void Build(Skeleton skeleton, Health health)
+    public static void Build(Skeleton skeleton, Health health) => AddBones(skeleton, health, loose: false);
+
+    /// <summary>
+    /// Bone physics for a body that is a ragdoll from the start (a dead soldier's copy): the bodies fall and the
+    /// shapes collide at once, and there are no hit zones.
+    /// </summary>
+    public static void BuildLoose(Skeleton skeleton) => AddBones(skeleton, null, loose: true);
+
+    /// <summary>
+    /// Body-part receivers of a wave soldier on the bones: the head, the torso and arms as the body, the legs. Each is
+    /// a collider on a kinematic bone body that follows the animation, carrying a <see cref="Morvane.DamageManager"/>.
+    /// </summary>
+    public static void BuildReceivers(Skeleton skeleton)
+    {
+        foreach (var spec in Bones)
+        {
+            if (skeleton.Find(spec.Bone) is not { } bone)
+            {
+                continue;
+            }
+
+            if (bone.Get<PhysicsBody>() is null)
+            {
+                var body = bone.Add<PhysicsBody>();
+                body.IsKinematic = true;
+                body.UsesGravity = false;
+            }
+
+            var zone = bone.CreateChild(spec.Bone + " Receiver");
+            AddShape(zone, spec);
+            zone.Add<Morvane.DamageManager>().bodyPart = PartOf(spec.Bone);
+        }
+    }
+
+    private static Morvane.BodyParts PartOf(HumanBone bone) => bone switch
+    {
+        HumanBone.Head => Morvane.BodyParts.Head,
+        HumanBone.LeftUpperLeg or HumanBone.RightUpperLeg or HumanBone.LeftLowerLeg or HumanBone.RightLowerLeg => Morvane.BodyParts.Legs,
+        _ => Morvane.BodyParts.Body,
+    };
+
+    private static void AddBones(Skeleton skeleton, Health? health, bool loose)
     {
         var bodies = new Dictionary<HumanBone, PhysicsBody>();
         foreach (var spec in Bones)
@@ -46,20 +87,23 @@ public static class SoldierRagdoll
             }
 
             var body = bone.Add<PhysicsBody>();
-            body.IsKinematic = true;
+            body.IsKinematic = !loose;
             body.Mass = spec.Mass;
             body.LinearDrag = 0.1f;
             body.AngularDrag = 0.5f;
             bodies[spec.Bone] = body;
 
             var shape = AddShape(bone, spec);
-            shape.Enabled = false;
+            shape.Enabled = loose;
 
-            var zone = bone.CreateChild(spec.Bone + " Zone");
-            AddShape(zone, spec);
-            var mark = zone.Add<Hitmark>();
-            mark.HealthScript = health;
-            mark.DamageMultiplier = spec.Bonus;
+            if (health is not null)
+            {
+                var zone = bone.CreateChild(spec.Bone + " Zone");
+                AddShape(zone, spec);
+                var mark = zone.Add<Hitmark>();
+                mark.HealthScript = health;
+                mark.DamageMultiplier = spec.Bonus;
+            }
 
             if (spec.Parent is { } parent && bodies.TryGetValue(parent, out var parentBody))
             {

@@ -85,6 +85,12 @@ public sealed partial class WeaponControl
             return;
         }
 
+        if (hit.Object.Get<Morvane.BodyPartReceiver>() is { } part)
+        {
+            HitBodyPart(gun, part, hit);
+            return;
+        }
+
         if (hit.Body is { IsKinematic: false } body)
         {
             var push = MathUtil.NormalizedOrZero(hit.Object.Position - Owner.Position);
@@ -123,6 +129,22 @@ public sealed partial class WeaponControl
         damage = gun.Damage;
         health.Takedamage(damage + mark.DamageMultiplier);
         if (health.health <= 1f)
+        {
+            Owner.Get<UIControl>()?.GotAKill();
+        }
+    }
+
+    private void HitBodyPart(WeaponInfo gun, Morvane.BodyPartReceiver part, PhysicsHit hit)
+    {
+        Spawn(hitEffect, hit.Point, Owner.Rotation);
+        if (part.aiController is { life.isDead: true })
+        {
+            return;
+        }
+
+        damage = gun.Damage;
+        part.ApplyPlayerHit(damage, Owner);
+        if (part.aiController is { life.isDead: true })
         {
             Owner.Get<UIControl>()?.GotAKill();
         }

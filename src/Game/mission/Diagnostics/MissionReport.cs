@@ -86,11 +86,20 @@ public static class MissionReport
     {
         var soldiers = MissionQueries.Soldiers(world);
         int alive = soldiers.Count(s => s.health >= 1f);
-        return new { alive, dead = soldiers.Count - alive, soldiers = soldiers.Select(Describe).ToList() };
+        var wave = Morvane.WaveSoldiers.In(world).All;
+        int waveAlive = wave.Count(s => !s.life.isDead);
+        return new
+        {
+            alive,
+            dead = soldiers.Count - alive,
+            wave = new { alive = waveAlive, dead = wave.Count - waveAlive },
+            soldiers = soldiers.Select(Describe).Concat(Morvane.WaveSoldierReport.Soldiers(world)).ToList(),
+        };
     }
 
     private static object Describe(Health soldier) => new
     {
+        kind = "placed",
         name = soldier.Owner.Parent is { } group ? group.Name + "/" + soldier.Owner.Name : soldier.Owner.Name,
         position = new[] { Round(soldier.Owner.Position.X), Round(soldier.Owner.Position.Y), Round(soldier.Owner.Position.Z) },
         health = soldier.health,
