@@ -44,7 +44,7 @@ public static class AirReport
             reportsCounted = waves.totalKilledEnemy,
             pending = waves.Pending,
             wavesEnemy = waves.wavesEnemy,
-            spawned = waves.enemies.Count,
+            present = waves.GetRemainingEnemy(),
             coverClaimed = waves.wavesPoints.Count(p => p.isUsed),
         };
     }
