@@ -46,12 +46,21 @@ public sealed class AircraftCR : Behaviour, IAirRaidCoordinator
 
     private void EnsureFleet()
     {
-        if (fleetBuilt)
+        // Routes are set pieces of the same level and may come alive after the coordinator: look until some are found.
+        if (startingPoints.Count == 0 || targetPoints.Count == 0)
         {
-            return;
+            GatherRoutes();
         }
 
-        fleetBuilt = true;
+        if (!fleetBuilt)
+        {
+            fleetBuilt = true;
+            AddAircraftForce();
+        }
+    }
+
+    private void GatherRoutes()
+    {
         foreach (var route in World.FindAll<AircraftRoutePoints>())
         {
             if (route.startPoint.Exists() && !startingPoints.Contains(route.startPoint!))
@@ -67,7 +76,6 @@ public sealed class AircraftCR : Behaviour, IAirRaidCoordinator
 
         startAirbases ??= startingPoints.FirstOrDefault();
         endAirbases ??= targetPoints.FirstOrDefault();
-        AddAircraftForce();
     }
 
     public void AddAircraftForce()
