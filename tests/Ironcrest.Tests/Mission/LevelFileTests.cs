@@ -38,7 +38,7 @@ public sealed class LevelFileTests
             Assert.True(result.IsValid, string.Join("\n", result.Errors));
             var level = result.Level!;
             Assert.True(level.objectives.isKillEnemies, "level " + number + " needs a kill target for the standing soldiers");
-            Assert.True(level.objectives.TotalEnemies <= level.SoldierCount);
+            Assert.True(level.objectives.TotalEnemies <= level.SoldierCount + level.WaveSoldierCount);
             Assert.NotEmpty(level.props);
         }
     }

@@ -120,24 +120,6 @@ public static class LevelValidator
         }
     }
 
-    /// <summary>The soldiers a level's waves bring; a malformed wave entry brings none (its own check reports it).</summary>
-    private static int WaveSoldiers(LevelDefinition level)
-    {
-        int total = 0;
-        foreach (var entry in level.PiecesOf("waveSpawn"))
-        {
-            try
-            {
-                total += entry.Read<Waves.WaveSpawnSettings>().wavesEnemy.Sum(n => Math.Max(n, 0));
-            }
-            catch (System.Text.Json.JsonException)
-            {
-            }
-        }
-
-        return total;
-    }
-
     private static void CheckObjectives(Checker check, LevelDefinition level)
     {
         var goals = level.objectives;
@@ -145,7 +127,7 @@ public static class LevelValidator
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {
-            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0) + WaveSoldiers(level);
+            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0) + level.WaveSoldierCount;
             check.That(goals.TotalEnemies >= 1 && goals.TotalEnemies <= soldiers, "objectives.TotalEnemies",
                 "is " + goals.TotalEnemies + " but the level has " + soldiers + " soldiers");
         }
