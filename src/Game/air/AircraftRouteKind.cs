@@ -1,8 +1,10 @@
+using System.Numerics;
 using Ironcrest.Game.Mission.SetPieces;
+using Morvane;
 
 namespace Ironcrest.Game.Air;
 
-/// <summary>"aircraftRoute": a run an attacking aircraft flies, from far out in the sky to the point it attacks.</summary>
+/// <summary>"aircraftRoute": a way in and a way out for the raiders; the coordinator picks among a level's routes.</summary>
 public sealed class AircraftRouteKind : ISetPieceKind
 {
     public string Kind => "aircraftRoute";
@@ -13,12 +15,17 @@ public sealed class AircraftRouteKind : ISetPieceKind
         if (check.Settings<AircraftRouteSettings>(entry) is { } route)
         {
             check.Vector(route.from, 3, "from");
+            check.Vector(route.to, 3, "to");
         }
     }
 
     public void Build(SetPieceBuild build, SetPieceEntry entry)
     {
-        var from = entry.Read<AircraftRouteSettings>().from;
-        build.Object.CreateChild("Route Start").Position = new System.Numerics.Vector3(from[0], from[1], from[2]);
+        var route = entry.Read<AircraftRouteSettings>();
+        var points = build.Object.Add<AircraftRoutePoints>();
+        points.startPoint = build.World.CreateObject("Route Start", build.Object);
+        points.startPoint.Position = new Vector3(route.from[0], route.from[1], route.from[2]);
+        points.endPoint = build.World.CreateObject("Route End", build.Object);
+        points.endPoint.Position = new Vector3(route.to[0], route.to[1], route.to[2]);
     }
 }

@@ -2,13 +2,23 @@ using System.Numerics;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission.Levels;
 using Ironcrest.Game.Mission.SetPieces;
+using Ironcrest.Runtime.Audio;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Physics;
+using Ironcrest.Runtime.Rendering;
+using Morvane;
 using K = Ironcrest.Game.Content.Scenes.LookKit;
 
 namespace Ironcrest.Game.Air;
 
-/// <summary>"antiAircraftGun": the twin-barrelled gun on its pad behind a ring of sandbags.</summary>
+/// <summary>
+/// "antiAircraftGun": the twin-barrelled gun on its pad behind a ring of sandbags, with the volume that offers it,
+/// the turret that follows the player's look, its launcher and the camera seen through while it is operated.
+/// </summary>
 public sealed class AntiAircraftGunKind : PlaceKind
 {
+    public const float VolumeRadius = 3.4f;
+
     public override string Kind => "antiAircraftGun";
 
     public override void Build(SetPieceBuild build, SetPieceEntry entry)
@@ -31,14 +41,57 @@ public sealed class AntiAircraftGunKind : PlaceKind
 
         var steel = K.Paint(K.Hex("#4a5238"), 0.4f);
         K.Part(place, "Gun Base", K.Cylinder, steel, new Vector3(0f, 0.6f, 0f), new Vector3(1.4f, 0.8f, 1.4f));
-        K.Box(place, "Gun Seat", steel, new Vector3(0f, 1.25f, -0.3f), new Vector3(1.2f, 0.5f, 1f));
+        var solid = place.Add<BoxCollider>();
+        solid.Center = new Vector3(0f, 0.6f, 0f);
+        solid.Size = new Vector3(1.4f, 1.2f, 1.4f);
+
+        var turret = place.CreateChild("Turret", new Vector3(0f, 1.6f, 0f));
+        K.Box(turret, "Gun Seat", steel, new Vector3(0f, -0.35f, -0.3f), new Vector3(1.2f, 0.5f, 1f));
+        K.Box(turret, "Shield", steel, new Vector3(0f, 0.1f, 0.6f), new Vector3(1.6f, 0.9f, 0.08f));
+        var muzzles = new List<SceneObject>();
         foreach (float x in new[] { -0.25f, 0.25f })
         {
-            K.Part(place, "Barrel", K.Cylinder, K.Paint(K.Hex("#1f2124"), 0.6f), new Vector3(x, 2f, 1.1f), new Vector3(0.14f, 2.6f, 0.14f), new Vector3(55f, 0f, 0f));
+            K.Part(turret, "Barrel", K.Cylinder, K.Paint(K.Hex("#1f2124"), 0.6f), new Vector3(x, 0.2f, 1.6f), new Vector3(0.14f, 2.6f, 0.14f), new Vector3(90f, 0f, 0f));
+            muzzles.Add(turret.CreateChild("Muzzle", new Vector3(x, 0.2f, 3f)));
         }
+
+        var audio = turret.Add<AudioSource>();
+        audio.Spatial = false;
+        var launcher = turret.Add<AntiAirCraftLauncher>();
+        launcher.muzzles = [.. muzzles];
+        launcher.audioSource = audio;
+        launcher.Enabled = false;
+
+        // The gun's camera sits behind the breech, so the barrels stay in view while aiming.
+        var cameraObject = place.CreateChild("Gun Camera", new Vector3(0f, 2.5f, -1.6f));
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.Add<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClip = 1500f;
+        cameraObject.Add<AudioListener>();
+        cameraObject.SetActive(false);
+
+        var gun = place.Add<AntiAirCraftController>();
+        gun.mainCamera = cameraObject;
+        var look = turret.Add<MouseLookingMachine>();
+        look.parent = gun;
+        look.Cam = cameraObject;
+        look.sensitivityX = 8f;
+        look.dir = -1;
+        look.minimumY = -5f;
+        look.maximumY = 75f;
+        gun.Turret = look;
+
+        var volume = place.CreateChild("Gun Volume", new Vector3(0f, 1f, 0f));
+        volume.Layer = Layers.IgnoreRaycast;
+        var trigger = volume.Add<SphereCollider>();
+        trigger.Radius = VolumeRadius;
+        trigger.IsTrigger = true;
+        volume.Add<AntiAirCraftGunVolume>().gun = gun;
 
         // The gap at the seventh sandbag faces the player walking in; stand inside the ring beside the seat.
         float gap = 7 * MathF.Tau / 10f;
         build.Piece.ApproachOffset = new Vector3(MathF.Sin(gap) * 2f, 0f, MathF.Cos(gap) * 2f);
+        build.Piece.State = () => gun.canControl ? "operated" : "free";
     }
 }

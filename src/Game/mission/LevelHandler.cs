@@ -40,6 +40,9 @@ public sealed class LevelHandler : Behaviour
 
     private bool missingCoordinatorLogged;
 
+    /// <summary>Raised once for every soldier of this level counted dead, placed or wave.</summary>
+    public event Action? EnemyKilled;
+
     protected override void OnCreate()
     {
         foreach (var obj in ObjsToHide)
@@ -115,6 +118,8 @@ public sealed class LevelHandler : Behaviour
         {
             controller?.OnMissionComplete();
         }
+
+        EnemyKilled?.Invoke();
 
         enemyKilledInWave++;
         if (currentWave < WavesIndex.Length && enemyKilledInWave == WavesIndex[currentWave] && currentWave + 1 < EnemyWaves.Length)

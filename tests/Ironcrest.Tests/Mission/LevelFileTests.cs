@@ -46,7 +46,7 @@ public sealed class LevelFileTests
             }
 
             Assert.True(level.objectives.isKillEnemies, "level " + number + " needs a kill target for the standing soldiers");
-            Assert.True(level.objectives.TotalEnemies <= level.SoldierCount);
+            Assert.True(level.objectives.TotalEnemies <= level.SoldierCount + level.WaveSoldierCount);
             Assert.NotEmpty(level.props);
         }
     }

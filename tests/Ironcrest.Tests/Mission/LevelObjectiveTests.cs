@@ -81,7 +81,7 @@ public sealed class LevelObjectiveTests
         using var mission = MissionWorld.Open(3, world => { });
         var coordinator = mission.World.CreateObject("Raid").Add<CountingRaid>();
         var level = mission.Level;
-        level.airCraftController = null;
+        level.airCraftController = coordinator;
         level.Owner.SetActive(false);
         level.Owner.SetActive(true);
 
@@ -99,8 +99,19 @@ public sealed class LevelObjectiveTests
     public void AirRaid_WithoutACoordinator_KeepsLookingWithoutStalling()
     {
         using var mission = MissionWorld.Open(3);
+        // Level 3's own coordinator taken away, as if the level had none.
+        mission.World.Remove(mission.World.FindFirst<Morvane.AircraftCR>()!.Owner);
+        foreach (var aircraft in mission.World.FindAll<Morvane.AircraftController>(includeInactive: true))
+        {
+            mission.World.Remove(aircraft.Owner);
+        }
+
+        mission.World.StepFrames(1);
+        mission.Level.airCraftController = null;
+        mission.Level.Owner.SetActive(false);
+        mission.Level.Owner.SetActive(true);
         mission.World.StepSeconds(20f);
-        Assert.True(mission.World.RunningSequenceCount < 5);
+        Assert.True(mission.World.RunningSequenceCount < 5, "sequences " + mission.World.RunningSequenceCount);
         var coordinator = mission.World.CreateObject("Late Raid").Add<CountingRaid>();
         mission.World.StepSeconds(5.1f);
         Assert.True(coordinator.Attacks >= 1);

@@ -42,6 +42,7 @@ public static class ControlsBuilder
         HudKit.HudButton(gunControls.Owner, "Leave Gun", "LEAVE GUN", new Vector2(300f, 100f), "back", hud.ActivateMainController)
             .WithVirtualButton(InteractButton)
             .Dock(Anchor.BottomLeft, new Vector2(300f, 100f), new Vector2(HudFrame.Margin, HudFrame.Margin + 40f));
+        GunFireButton.Build(gunControls.Owner);
 
         controller.carHud = UiFactory.Container(root, "Car HUD").Fill().Owner;
         controller.carHud.SetActive(false);

@@ -39,6 +39,7 @@ public static class CountersBuilder
         HudKit.Icon(hud.airCraftAlertImage.Owner, "Alert Icon", "alert", 64f).Dock(Anchor.Left, 14f);
         HudKit.Text(hud.airCraftAlertImage.Owner, "Alert Text", "AIR RAID", 52f, HudColours.Text, shadow: true)
             .Fill(new UiPadding(90f, 20f, 4f, 4f)).Bold = true;
+        hud.airCraftAlertImage.Owner.Add<Morvane.AirStrikeAlertImage>();
         hud.airCraftAlertImage.Owner.SetActive(false);
 
         hud.map = RadarBuilder.Build(controls);

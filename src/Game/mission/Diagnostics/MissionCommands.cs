@@ -83,7 +83,16 @@ public static class MissionCommands
             MissionQueries.Kill(soldier);
         }
 
-        return "killed " + living.Count;
+        // Then the wave soldiers, through their own hit path, so their death is counted and reported as in play.
+        var waves = Morvane.WaveSoldiers.In(world).All
+            .Where(w => !w.IsRemoved && w.Owner.ActiveInHierarchy && !w.life.isDead)
+            .Take(count - living.Count).ToList();
+        foreach (var soldier in waves)
+        {
+            soldier.ReceiveDamage(soldier.life.currentHealth + 1f);
+        }
+
+        return "killed " + (living.Count + waves.Count);
     }
 
     /// <summary>A level's own pause panel (the swim's) takes the commands over from the mission HUD.</summary>

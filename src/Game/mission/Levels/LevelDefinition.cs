@@ -29,6 +29,27 @@ public sealed record LevelDefinition
 
     public int SoldierCount => enemyGroups.Sum(g => g.soldiers.Count);
 
+    /// <summary>The soldiers the level's waves bring; a malformed wave entry brings none (its own check reports it).</summary>
+    public int WaveSoldierCount
+    {
+        get
+        {
+            int total = 0;
+            foreach (var entry in PiecesOf("waveSpawn"))
+            {
+                try
+                {
+                    total += entry.Read<Waves.WaveSpawnSettings>().wavesEnemy.Sum(n => Math.Max(n, 0));
+                }
+                catch (System.Text.Json.JsonException)
+                {
+                }
+            }
+
+            return total;
+        }
+    }
+
     /// <summary>The entries of one set-piece kind, in file order.</summary>
     public IEnumerable<SetPieceEntry> PiecesOf(string kind) => setPieces.Where(p => p?.kind == kind);
 }

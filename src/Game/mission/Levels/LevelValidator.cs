@@ -130,7 +130,7 @@ public static class LevelValidator
         check.That(goals.TotalEnemies >= 0, "objectives.TotalEnemies", "must not be negative");
         if (goals.isKillEnemies)
         {
-            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0);
+            int soldiers = level.enemyGroups.Sum(g => g?.soldiers?.Count ?? 0) + level.WaveSoldierCount;
             check.That(goals.TotalEnemies >= 1 && goals.TotalEnemies <= soldiers, "objectives.TotalEnemies",
                 "is " + goals.TotalEnemies + " but the level has " + soldiers + " soldiers");
         }

@@ -1,4 +1,5 @@
 using Ironcrest.Game.Mission.SetPieces;
+using Morvane;
 
 namespace Ironcrest.Game.Mission.Waves;
 
@@ -6,4 +7,10 @@ namespace Ironcrest.Game.Mission.Waves;
 public sealed class WavePointKind : PlaceKind
 {
     public override string Kind => "wavePoint";
+
+    public override void Build(SetPieceBuild build, SetPieceEntry entry)
+    {
+        var point = build.Object.Add<WavesPoint>();
+        build.Piece.State = () => point.isUsed ? "claimed" : "free";
+    }
 }
