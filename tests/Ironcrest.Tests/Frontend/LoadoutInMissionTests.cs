@@ -14,7 +14,7 @@ public sealed class LoadoutInMissionTests
     [InlineData(4, "Sniper")]
     public void TheGunChosenInTheLoadoutIsInHandWithItsOwnTuning(int gun, string name)
     {
-        using var mission = MissionWorld.Open(1, w => w.Store.SetInt(StoreKeys.SelectedGunIndex, gun));
+        using var mission = MissionWorld.Open(1, w => w.Store.SetInt(StoreKeys.SelectedGunIndex, gun)).OnFoot();
         var weapons = mission.Controller.mainController!.GetInChildren<WeaponControl>()!;
         Assert.Equal(1, weapons.CurrentSlot);
         var tuning = weapons.RifleInfo!.Tuning!;
@@ -30,7 +30,7 @@ public sealed class LoadoutInMissionTests
         {
             w.Store.SetInt(StoreKeys.SelectedGunIndex, 0);
             w.Store.SetInt(StoreKeys.SelectedPlayerIndex, 1);
-        });
+        }).OnFoot();
         Assert.Equal(0, mission.Controller.mainController!.GetInChildren<WeaponControl>()!.CurrentSlot);
         Assert.Equal("ranger", CommandoLooks.Selected(mission.World.Store).Name);
     }

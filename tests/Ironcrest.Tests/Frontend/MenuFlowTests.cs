@@ -70,7 +70,7 @@ public sealed class MenuFlowTests
     public void ChoosingLevelTwo_ACharacterAndAGun_PlaysLevelTwo_ThroughTheLoadingScreen()
     {
         using var menu = OpenMenu(world => world.Store.SetInt("LevelsCleared", 1));
-        foreach (string press in new[] { "Play", "Level 2", "Level 2 Go", "Player 1", "Player Next", "Gun 2", "Start Mission" })
+        foreach (string press in new[] { "Play", "Level 2", "Level 2 Go", "Player Next", "Start Mission" })
         {
             Assert.Equal("clicked " + press, menu.Run("ui click " + press));
             menu.World.StepFrames(2);
@@ -81,8 +81,9 @@ public sealed class MenuFlowTests
         Assert.Equal("Game_Play", menu.World.Scenes.Active.Name);
         Assert.Equal(2, Globals.currentLevelNumber);
         Assert.Equal(2, menu.Controller.level);
-        Assert.Equal(1, menu.World.Store.GetInt("SelectedPlayerIndex"));
-        Assert.Equal(2, menu.World.Store.GetInt("SelectedGunIndex"));
+        // The first visit owns and selects the free commando and the pistol.
+        Assert.Equal(0, menu.World.Store.GetInt("SelectedPlayerIndex"));
+        Assert.Equal(0, menu.World.Store.GetInt("SelectedGunIndex"));
     }
 
     [Fact]

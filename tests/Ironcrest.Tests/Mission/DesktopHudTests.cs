@@ -15,7 +15,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void TouchControls_FollowTheDeviceInUse_AndTheSettingForcesEither()
     {
-        using var mission = MissionWorld.Open(1);
+        using var mission = MissionWorld.Open(1).OnFoot();
         mission.Run("god 1");
         mission.World.StepFrames(3);
         Assert.Subset(Panels(mission).ToHashSet(), TouchOnly.ToHashSet());
@@ -47,7 +47,7 @@ public sealed class DesktopHudTests
     [Fact]
     public void Crosshair_SpreadsWithTheGunsSpray_AndSettlesBack()
     {
-        using var mission = MissionWorld.Open(1);
+        using var mission = MissionWorld.Open(1).OnFoot();
         mission.Run("god 1");
         mission.Run("touchcontrols hidden");
         mission.World.StepFrames(3);

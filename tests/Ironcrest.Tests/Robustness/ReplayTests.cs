@@ -30,8 +30,14 @@ public sealed class ReplayTests
 
     private static List<string> Differences(JsonObject expected, JsonObject actual)
     {
-        (expected["navigation"] as JsonObject)?.Remove("lastBakeMs");
-        (actual["navigation"] as JsonObject)?.Remove("lastBakeMs");
+        foreach (var report in new[] { expected, actual })
+        {
+            // Read off the wall clock, not the game's: the last bake's time and the daily bonus's login time.
+            (report["navigation"] as JsonObject)?.Remove("lastBakeMs");
+            (report["store"] as JsonObject)?.Remove(Ironcrest.Game.Mission.StoreKeys.LoginDayTime);
+            (report["menu"] as JsonObject)?.Remove("dailyBonus");
+        }
+
         var differences = new List<string>();
         foreach (string key in expected.Select(p => p.Key).Union(actual.Select(p => p.Key)).Except(WallClockFields))
         {

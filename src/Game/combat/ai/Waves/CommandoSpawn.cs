@@ -9,7 +9,8 @@ namespace Morvane;
 /// <summary>
 /// The console's <c>spawn commando X Y Z</c>: one commando let down at the point, facing the player. Above the
 /// ground it comes down until it lands; at ground height it lands at once. In a running level it joins the level's
-/// enemies, so the counter shows it and its death is one of the level's kills.
+/// enemies, so the counter shows it and its death is one of the level's kills. The player is put in the fight
+/// first, so the commando has someone to fight.
 /// </summary>
 public static class CommandoSpawn
 {
@@ -17,6 +18,8 @@ public static class CommandoSpawn
 
     public static SpawnResult Spawn(World world, Vector3 position)
     {
+        // A commando comes to fight the commando: an opening still playing (the skydive) hands the level over first.
+        Ironcrest.Game.Player.PlayerConsole.TakePlayer(world);
         var level = GameController.InstanceIn(world) is { } controller && controller.currentLevel.Exists() ? controller.currentLevel : null;
         var soldier = Commando.Drop(world, position, FacingPlayer(world, position), level?.Owner);
         soldier.Owner.Name = "Commando " + (WaveSoldiers.In(world).All.Count + 1);
