@@ -23,13 +23,14 @@ public static class PlayerReport
         }
 
         var body = input.Owner;
+        var at = body.Position;
         var states = body.Get<AnimStates>();
         var health = body.Get<Health>();
         var weapons = body.Get<WeaponControl>();
         return new Dictionary<string, object?>
         {
             ["name"] = body.Name,
-            ["position"] = new[] { body.Position.X, body.Position.Y, body.Position.Z },
+            ["position"] = new[] { at.X, at.Y, at.Z },
             ["rotation"] = new[] { body.EulerAngles.X, body.EulerAngles.Y, body.EulerAngles.Z },
             ["health"] = health?.health,
             ["alive"] = health?.alive ?? true,
