@@ -9,6 +9,9 @@ public interface IPlayerOpening
     /// <summary>The report's "player.state" while the opening plays ("skydive").</summary>
     string PlayerState { get; }
 
+    /// <summary>Where the player's character stands while the opening plays (the diver, not the waiting commando).</summary>
+    System.Numerics.Vector3 PlayerPosition { get; }
+
     /// <summary>Ends the opening now and puts the commando in play.</summary>
     void HandBack();
 }

@@ -23,7 +23,7 @@ public static class PlayerReport
         }
 
         var body = input.Owner;
-        var at = body.Position;
+        var at = opening?.PlayerPosition ?? body.Position;
         var states = body.Get<AnimStates>();
         var health = body.Get<Health>();
         var weapons = body.Get<WeaponControl>();

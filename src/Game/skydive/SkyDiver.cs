@@ -257,6 +257,8 @@ public sealed partial class SkyDiver : Behaviour, IContactListener, ITriggerList
 
     public string PlayerState => "skydive";
 
+    public System.Numerics.Vector3 PlayerPosition => Owner.Position;
+
     public void HandBack() => Skip();
 
     /// <summary>Ends the dive at once: the diver is set down on the landing target (or where it is) and hands over.</summary>
