@@ -20,6 +20,9 @@ if [ ${#packages[@]} -gt 0 ] && command -v apt-get >/dev/null 2>&1; then
   fi
 fi
 
+# The whole solution first: the network tests start the room server (src/Server), which no test project references.
+dotnet build Ironcrest.sln -c Release -nologo -v q
+
 # The window tests need an X display; without one, give them a virtual one for the whole run.
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   exec xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Ironcrest.sln -c Release "$@"
