@@ -15,6 +15,17 @@ public sealed partial class AircraftController
     /// <summary>Bombs this aircraft has dropped over the whole level.</summary>
     public int BombsDropped { get; private set; }
 
+    /// <summary>Both runs start alike: from the airbase of this sortie, straight into flight.</summary>
+    private void TakeOff(CurrentAirCraft? data)
+    {
+        if (data?.CurrentAirbase is { } start && start.Exists())
+        {
+            Owner.Position = start.Position;
+        }
+
+        currentState = HeliState.Fly;
+    }
+
     private IEnumerator<Wait?> BomberController()
     {
         while (true)
@@ -26,12 +37,7 @@ public sealed partial class AircraftController
                     currentState = HeliState.RunWay;
                     break;
                 case HeliState.RunWay:
-                    if (data?.CurrentAirbase is { } start && start.Exists())
-                    {
-                        Owner.Position = start.Position;
-                    }
-
-                    currentState = HeliState.Fly;
+                    TakeOff(data);
                     break;
                 case HeliState.Fly:
                     WingsRotation();

@@ -21,12 +21,7 @@ public sealed partial class AircraftController
                     currentState = HeliState.RunWay;
                     break;
                 case HeliState.RunWay:
-                    if (data?.CurrentAirbase is { } start && start.Exists())
-                    {
-                        Owner.Position = start.Position;
-                    }
-
-                    currentState = HeliState.Fly;
+                    TakeOff(data);
                     break;
                 case HeliState.Fly:
                     WingsRotation();
