@@ -15,7 +15,7 @@ namespace Ironcrest.Bench.Rendering;
 internal sealed class RawSceneDraw : IDisposable
 {
     private readonly RenderBenchScene scene;
-    private readonly SceneShader shader = new(true, ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly SceneShader shader = new(true, ShaderSources.LitVertex, ShaderSources.LitFragment(1));
     private readonly GpuMeshCache meshes = new();
     private readonly List<(Raylib_cs.Mesh Mesh, GameMaterial Material, List<Ironcrest.Runtime.Core.SceneObject> Objects)> groups = [];
     private readonly Matrix4x4[] transforms = new Matrix4x4[RenderBenchScene.Rows * RenderBenchScene.Columns];

@@ -52,7 +52,7 @@ public static class SkydiveScenery
             {
                 var offset = new Vector3((float)(random.NextDouble() * 2 - 1) * scale, (float)(random.NextDouble() * 0.5) * scale * 0.3f, (float)(random.NextDouble() * 2 - 1) * scale * 0.6f);
                 float size = scale * (0.8f + (float)random.NextDouble() * 0.7f);
-                K.Part(bank, "Puff", K.Sphere, onPath ? CloudNear.Value : CloudFar.Value, offset, new Vector3(size * 1.6f, size * 0.55f, size), shadows: false);
+                K.Part(bank, "Puff", K.SoftSphere, onPath ? CloudNear.Value : CloudFar.Value, offset, new Vector3(size * 1.6f, size * 0.55f, size), shadows: false);
             }
         }
     }

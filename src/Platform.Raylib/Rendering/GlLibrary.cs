@@ -12,6 +12,8 @@ public static unsafe class GlLibrary
     private static delegate* unmanaged<uint, void> clear;
     private static delegate* unmanaged<void> finish;
     private static delegate* unmanaged<uint, byte*> getString;
+    private static delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
 
     /// <summary>glClear, or null.</summary>
     public static delegate* unmanaged<uint, void> Clear
@@ -30,6 +32,26 @@ public static unsafe class GlLibrary
         {
             Look();
             return finish;
+        }
+    }
+
+    /// <summary>glTexParameteri, or null.</summary>
+    public static delegate* unmanaged<uint, uint, int, void> TexParameteri
+    {
+        get
+        {
+            Look();
+            return texParameteri;
+        }
+    }
+
+    /// <summary>glBlitFramebuffer, or null.</summary>
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer
+    {
+        get
+        {
+            Look();
+            return blitFramebuffer;
         }
     }
 
@@ -85,6 +107,16 @@ public static unsafe class GlLibrary
                 if (NativeLibrary.TryGetExport(library, "glGetString", out var stringExport))
                 {
                     getString = (delegate* unmanaged<uint, byte*>)stringExport;
+                }
+
+                if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameterExport))
+                {
+                    texParameteri = (delegate* unmanaged<uint, uint, int, void>)parameterExport;
+                }
+
+                if (NativeLibrary.TryGetExport(library, "glBlitFramebuffer", out var blitExport))
+                {
+                    blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)blitExport;
                 }
 
                 return;

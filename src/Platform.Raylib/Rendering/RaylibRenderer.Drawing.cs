@@ -7,23 +7,35 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 
 public sealed partial class RaylibRenderer
 {
-    private void DrawShadowMap(Camera viewer, Vector3 sunDirection, float halfSize)
+    private void DrawShadowMap(Camera viewer, Vector3 sunDirection, float shadowDistance)
     {
-        halfSize = Math.Clamp(halfSize, 5f, 500f);
-        var center = viewer.Owner.Position + viewer.Owner.Forward * (halfSize * 0.6f);
-        var toLight = -sunDirection;
+        var box = ShadowBox.Fit(viewer.Owner.Position, viewer.Owner.Forward, -sunDirection, shadowDistance);
+        var lightFrustum = CasterFrustum(box, sunDirection);
+        bool redrawStill = !shadowMap.KeepsStillLayer || box != stillShadowBox || staticBatcher.Version != stillShadowVersion;
+        if (redrawStill)
+        {
+            staticBatcher.Visible(lightFrustum, box.Center, shadowCasters: true, visibleBatches);
+        }
 
-        // Casters are culled against a box along the sun a little larger than the map.
-        var up = MathF.Abs(toLight.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lightView = Matrix4x4.CreateLookToLeftHanded(center + toLight * 110f, sunDirection, up);
-        var lightProjection = Matrix4x4.CreateOrthographicLeftHanded(halfSize * 2.2f, halfSize * 2.2f, 0f, 220f);
-        var lightFrustum = new Frustum(lightView * lightProjection);
-        drawList.Build(scene, lightFrustum, center, shadowCasters: true);
-        staticBatcher.Visible(lightFrustum, center, shadowCasters: true, visibleBatches);
+        if (shadowMap.KeepsStillLayer && redrawStill)
+        {
+            shadowMap.BeginStill(box);
+            DrawStatic(visibleBatches, depth, applyMaterials: false);
+            shadowMap.End();
+            stillShadowBox = box;
+            stillShadowVersion = staticBatcher.Version;
+            StillShadowRedraws++;
+        }
 
-        shadowMap.Begin(center, toLight, halfSize);
+        // The moving casters go over the kept picture of the still level (or, without one, over everything drawn now).
+        drawList.Build(scene, lightFrustum, box.Center, shadowCasters: true);
+        shadowMap.BeginLive(box);
+        if (!shadowMap.KeepsStillLayer)
+        {
+            DrawStatic(visibleBatches, depth, applyMaterials: false);
+        }
+
         DrawOpaque(drawList.Opaque, depth, depthInstanced, applyMaterials: false);
-        DrawStatic(visibleBatches, depth, applyMaterials: false);
         shadowMap.End();
 
         foreach (var shader in litShaders)
@@ -35,9 +47,17 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>Casters are culled against a box along the sun a little larger than the map.</summary>
+    private static Frustum CasterFrustum(in ShadowBox box, Vector3 sunDirection)
+    {
+        var lightView = Matrix4x4.CreateLookToLeftHanded(box.Center - sunDirection * 110f, sunDirection, ShadowBox.UpHint(-sunDirection));
+        var lightProjection = Matrix4x4.CreateOrthographicLeftHanded(box.HalfSize * 2.2f, box.HalfSize * 2.2f, 0f, 220f);
+        return new Frustum(lightView * lightProjection);
+    }
+
     private void SetViewUniforms(in CameraView view, SceneLighting lighting, Vector3 sunDirection, Vector3 sunColor, bool shadows)
     {
-        int points = GatherPointLights(view.Position);
+        pointLightSet.Gather(scene.Lights, view.Position);
         var tint = lighting.LightMapTint.ToVector3();
         var fog = lighting.Fog;
         foreach (var shader in litShaders)
@@ -50,41 +70,27 @@ public sealed partial class RaylibRenderer
             shader.Set("fogColor", fog.Color.ToVector3());
             shader.Set("fogRange", new Vector2(fog.Start, MathF.Max(fog.End, fog.Start + 0.01f)));
             shader.Set("fogEnabled", fog.Enabled ? 1f : 0f);
-            shader.Set("shadowEnabled", shadows ? 1f : 0f);
+            shader.Set("shadowEnabled", shadows && !Exp("nosample") ? 1f : 0f);
             shader.Set("shadowStrength", Math.Clamp(lighting.ShadowStrength, 0f, 1f));
-            shader.Set("pointCount", points);
-            shader.SetArray("pointPos", pointPositions, points);
-            shader.SetArray("pointColor", pointColors, points);
-            shader.SetArray("pointRange", pointRanges, points);
+            shader.Set("pointCount", 0);
+            shader.PointLightKey = 0;
         }
     }
 
-    private int GatherPointLights(Vector3 eye)
+    /// <summary>Gives the lit shader the point lights that reach <paramref name="box"/>, unless it already has them.</summary>
+    private void LightsFor(SceneShader shader, in Bounds box)
     {
-        pointLights.Clear();
-        foreach (var light in scene.Lights)
+        var (count, key) = pointLightSet.Pick(box);
+        if (shader.PointLightKey == key)
         {
-            if (light.Kind == LightKind.Point && light.Intensity > 0f && light.Range > 0f)
-            {
-                pointLights.Add(light);
-            }
+            return;
         }
 
-        if (pointLights.Count > Light.MaxPointLights)
-        {
-            pointLights.Sort((a, b) => Vector3.DistanceSquared(eye, a.Owner.Position).CompareTo(Vector3.DistanceSquared(eye, b.Owner.Position)));
-        }
-
-        int count = Math.Min(pointLights.Count, Light.MaxPointLights);
-        for (int i = 0; i < count; i++)
-        {
-            var light = pointLights[i];
-            pointPositions[i] = light.Owner.Position;
-            pointColors[i] = light.Color.ToVector3() * light.Intensity;
-            pointRanges[i] = light.Range;
-        }
-
-        return count;
+        shader.PointLightKey = key;
+        shader.Set("pointCount", count);
+        shader.SetArray("pointPos", pointLightSet.Positions, count);
+        shader.SetArray("pointColor", pointLightSet.Colors, count);
+        shader.SetArray("pointRange", pointLightSet.Ranges, count);
     }
 
     private void DrawOpaque(IReadOnlyList<DrawBatch> batches, SceneShader single, SceneShader instanced, bool applyMaterials = true)
@@ -98,6 +104,7 @@ public sealed partial class RaylibRenderer
             if (applyMaterials)
             {
                 shader.Apply(batch.Material, AlbedoOf(batch.Material));
+                LightsFor(shader, BoundsOf(batch));
             }
 
             if (many)
@@ -137,6 +144,7 @@ public sealed partial class RaylibRenderer
             if (applyMaterials)
             {
                 shader.Apply(batch.Material, AlbedoOf(batch.Material));
+                LightsFor(shader, batch.Bounds);
             }
 
             foreach (var part in batch.Meshes)
@@ -173,6 +181,7 @@ public sealed partial class RaylibRenderer
             }
 
             lit.Apply(item.Material, AlbedoOf(item.Material));
+            LightsFor(lit, item.Mesh.Bounds.Transform(item.Transform));
             DrawMesh(meshes.Get(item.Mesh), lit.Material, Matrix4x4.Transpose(item.Transform));
             drawCalls++;
             trianglesDrawn += item.Mesh.TriangleCount;
@@ -180,6 +189,18 @@ public sealed partial class RaylibRenderer
 
         EndBlendMode();
         Rlgl.EnableDepthMask();
+    }
+
+    private static Bounds BoundsOf(DrawBatch batch)
+    {
+        var transforms = batch.Transforms;
+        var box = batch.Mesh.Bounds.Transform(transforms[0]);
+        for (int i = 1; i < transforms.Count; i++)
+        {
+            box = box.Encapsulate(batch.Mesh.Bounds.Transform(transforms[i]));
+        }
+
+        return box;
     }
 
     private Texture2D AlbedoOf(Ironcrest.Runtime.Rendering.Material material) =>

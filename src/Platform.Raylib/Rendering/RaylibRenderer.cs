@@ -42,13 +42,12 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch passClock = new();
     private readonly Texture2D white;
-    private readonly Vector3[] pointPositions = new Vector3[Light.MaxPointLights];
-    private readonly Vector3[] pointColors = new Vector3[Light.MaxPointLights];
-    private readonly float[] pointRanges = new float[Light.MaxPointLights];
-    private readonly List<Light> pointLights = [];
+    private readonly PointLightSet pointLightSet = new();
     private readonly SceneShader[] litShaders;
     private readonly SceneShader[] gradedShaders;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    private ShadowBox stillShadowBox;
+    private int stillShadowVersion = -1;
     private string? pendingScreenshot;
     private bool frameOpen;
     private int drawCalls;
@@ -61,8 +60,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     {
         this.world = world;
         scene = RenderScene.Of(world);
-        lit = new SceneShader(false, ShaderSources.LitVertex, ShaderSources.LitFragment);
-        litInstanced = new SceneShader(true, ShaderSources.LitVertex, ShaderSources.LitFragment);
+        string litFragment = Exp("flatfrag") ? ShaderSources.FlatFragment : ShaderSources.LitFragment(Exp("tap4") ? 4 : 1);
+        lit = new SceneShader(false, ShaderSources.LitVertex, litFragment);
+        litInstanced = new SceneShader(true, ShaderSources.LitVertex, litFragment);
         depth = new SceneShader(false, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthInstanced = new SceneShader(true, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         shadowMap = new ShadowMap(shadowResolution);
@@ -86,6 +86,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     /// it, not only to queue it; costs a little overlap, so only benchmark runs turn it on.
     /// </summary>
     public bool TimeGpuPasses { get; set; }
+
+    /// <summary>How often the kept shadow picture of the still level was drawn again (the box moved or the level changed).</summary>
+    public int StillShadowRedraws { get; private set; }
 
     /// <summary>True while a requested screenshot waits for the end of the next drawn frame.</summary>
     public bool HasPendingScreenshot => pendingScreenshot is not null;
@@ -201,7 +204,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         // The player's view: the shadow map is laid out around it, and labels and bars are drawn for it alone
         // (overlay cameras would draw them a second time).
         var viewer = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
-        bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
+        bool shadows = !Exp("noshadow") && shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
         double shadowMs = 0;
         if (shadows)
         {
@@ -236,11 +239,6 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
                 Projection = CameraProjection.Perspective,
             });
             Rlgl.MultMatrixf(RaylibConvert.MirrorZ.ToRaylib());
-            if (camera.Clear == CameraClear.Sky)
-            {
-                sky.Draw(lighting.Sky, lighting.Fog, view.Position, -sunDirection, view.FarClip);
-            }
-
             SetViewUniforms(view, lighting, sunDirection, sunColor, shadows);
             drawList.Build(scene, view.Frustum, view.Position);
             staticBatcher.Visible(view.Frustum, view.Position, shadowCasters: false, visibleBatches);
@@ -248,8 +246,14 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             culled += drawList.Culled + staticBatcher.Batches.Count - visibleBatches.Count;
             // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
             // depth test before they are shaded.
-            DrawOpaque(drawList.Opaque, lit, litInstanced);
-            DrawStatic(visibleBatches, lit);
+            if (!Exp("noopaque")) DrawOpaque(drawList.Opaque, lit, litInstanced);
+            if (!Exp("nostatic")) DrawStatic(visibleBatches, lit);
+            if (camera.Clear == CameraClear.Sky && !Exp("nosky"))
+            {
+                // After the opaque surfaces: the sky lies at the far plane and is shaded only where they left the view empty.
+                sky.Draw(lighting.Sky, lighting.Fog, view.Position, -sunDirection, view.FarClip);
+            }
+
             DrawBlended(drawList.Transparent);
             particles.Draw(scene.Emitters, view, (lighting.AmbientSky.ToVector3() + sunColor * 0.6f) * lighting.LightMapTint.ToVector3());
             lines.Draw(scene.Lines, view);
@@ -265,9 +269,32 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         Rlgl.SetClipPlanes(0.01, 1000.0);
+        if (Exp("dump") && world.Clock.FrameCount == 300)
+        {
+            var tally = new Dictionary<string, (long Tris, int Count)>();
+            foreach (var r in scene.Renderers)
+            {
+                if (r.Mesh is { } m)
+                {
+                    string key = m.Name == "sphere" ? "sphere " + r.Owner.Name : m.Name; tally.TryGetValue(key, out var t);
+                    tally[key] = (t.Tris + m.TriangleCount, t.Count + 1);
+                }
+            }
+
+            foreach (var pair in tally.OrderByDescending(p => p.Value.Tris).Take(25))
+            {
+                Console.Error.WriteLine($"DUMP {pair.Key}: {pair.Value.Tris} tris in {pair.Value.Count}");
+            }
+
+            Console.Error.WriteLine($"DUMP lights {scene.Lights.Count}");
+        }
+
         LastFrame = new RenderStats(cameras.Count, visible, culled, drawCalls, particleCount, lineCount, labelCount,
             batchesDrawn, instancesDrawn, trianglesDrawn, shadowMs, lastFrameMs);
     }
+
+    internal static readonly string ExpFlags = Environment.GetEnvironmentVariable("IC_EXP") ?? "";
+    internal static bool Exp(string f) => ExpFlags.Contains(f);
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : DefaultSunDirection;
 

@@ -41,6 +41,9 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public Material Material => material;
 
+    /// <summary>Which of the view's point lights the shader holds now (see <see cref="PointLightSet.Pick"/>).</summary>
+    public ulong PointLightKey { get; set; }
+
     public int Location(string name)
     {
         if (!locations.TryGetValue(name, out int location))

@@ -28,7 +28,8 @@ internal static class ShaderSources
         in vec3 vertexPosition; in vec3 vertexNormal; in vec2 vertexTexCoord; in vec4 vertexColor;
         uniform mat4 mvp; uniform mat4 matModel; uniform mat4 matNormal;
         uniform vec2 texScale;
-        out vec3 fragPos; out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor;
+        uniform mat4 lightViewProj; uniform vec3 sunDir;
+        out vec3 fragPos; out vec3 fragNormal; out vec2 fragTexCoord; out vec4 fragColor; out vec3 fragShadow;
         #ifdef INSTANCED
         layout(location = 10) in mat4 instanceTransform;
         #endif
@@ -46,14 +47,24 @@ internal static class ShaderSources
             fragPos = world.xyz;
             fragTexCoord = vertexTexCoord * texScale;
             fragColor = vertexColor;
+            // Where the point falls in the sun's depth picture, pushed out along the normal so flat ground does not
+            // shadow itself; the sun's view is orthographic, so this is exact when interpolated across the triangle.
+            vec3 n = normalize(fragNormal);
+            float ndl = max(dot(n, -sunDir), 0.0);
+            fragShadow = (lightViewProj * vec4(world.xyz + n * (0.04 + 0.06 * (1.0 - ndl)), 1.0)).xyz * 0.5 + 0.5;
         }
         """;
 
-    public const string LitFragment = "#version 330\n" + Grading + """
-        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor;
+    /// <summary>
+    /// The lit surface shader. The sun's shadow is read with the GPU's own depth comparison and filtering, so one
+    /// tap already gives a smooth 2×2 edge; <paramref name="shadowTaps"/> 4 takes four such taps half a texel apart
+    /// (a 3×3 tent) for softer edges. The point-light loop stops at pointCount, which each draw sets to the lights
+    /// that reach it.
+    /// </summary>
+    public static string LitFragment(int shadowTaps) => $"#version 330\n#define SHADOW_TAPS {(shadowTaps >= 4 ? 4 : 1)}\n" + Grading + """
+        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragShadow;
         uniform sampler2D texture0; uniform vec4 colDiffuse;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightViewProj;
+        uniform sampler2DShadow shadowMap;
         uniform vec3 emission; uniform float unlit; uniform float gloss;
         uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambientSky; uniform vec3 ambientGround;
         uniform vec3 viewPos; uniform vec3 fogColor; uniform vec2 fogRange; uniform float fogEnabled;
@@ -61,21 +72,21 @@ internal static class ShaderSources
         uniform int pointCount; uniform vec3 pointPos[8]; uniform vec3 pointColor[8]; uniform float pointRange[8];
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float ndl)
+        float sunVisibility()
         {
             if (shadowEnabled < 0.5) return 1.0;
-            // Offset along the normal so flat ground does not shadow itself.
-            vec4 s = lightViewProj * vec4(fragPos + n * (0.04 + 0.06 * (1.0 - ndl)), 1.0);
-            vec3 p = s.xyz / s.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += (p.z - shadowBias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
-            // Fade out towards the edge of the map so its border never shows as a line.
+            vec3 p = vec3(fragShadow.xy, fragShadow.z - shadowBias);
+        #if SHADOW_TAPS == 4
+            float h = 0.5 * shadowTexel;
+            float lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-h, -h), p.z)) + texture(shadowMap, vec3(p.xy + vec2(h, -h), p.z))
+                + texture(shadowMap, vec3(p.xy + vec2(-h, h), p.z)) + texture(shadowMap, vec3(p.xy + vec2(h, h), p.z)));
+        #else
+            float lit = texture(shadowMap, p);
+        #endif
+            // Fade out towards the edge of the map so its border never shows as a line; nothing beyond its far end is shadowed.
             vec2 edge = min(p.xy, 1.0 - p.xy);
-            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, lit / 9.0, fade);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(fragShadow.z, 1.0);
+            return mix(1.0, lit, fade);
         }
 
         void main()
@@ -83,12 +94,13 @@ internal static class ShaderSources
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (unlit > 0.5) { finalColor = vec4(applyGrade(base.rgb + emission), base.a); return; }
             vec3 n = normalize(fragNormal);
-            vec3 l = -normalize(sunDir);
+            vec3 l = -sunDir;
             float ndl = max(dot(n, l), 0.0);
-            float visible = mix(1.0, sunVisibility(n, ndl), shadowStrength);
+            float visible = mix(1.0, sunVisibility(), shadowStrength);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 v = normalize(viewPos - fragPos);
-            vec3 h = normalize(l + v);
+            vec3 toEye = viewPos - fragPos;
+            float eyeDistance = length(toEye);
+            vec3 h = normalize(l + toEye / eyeDistance);
             float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * ndl;
             vec3 light = ambient + sunColor * ndl * visible;
             for (int i = 0; i < 8; i++)
@@ -100,9 +112,17 @@ internal static class ShaderSources
                 light += pointColor[i] * (max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.8 + 0.2) * fall * fall;
             }
             vec3 color = base.rgb * light + sunColor * spec * visible + emission;
-            float fog = fogEnabled * smoothstep(fogRange.x, fogRange.y, length(viewPos - fragPos));
+            float fog = fogEnabled * smoothstep(fogRange.x, fogRange.y, eyeDistance);
             finalColor = vec4(applyGrade(mix(color, fogColor, fog)), base.a);
         }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse * fragColor * (0.5 + 0.5 * fragNormal.y); }
         """;
 
     /// <summary>Depth only, for the sun's shadow map.</summary>
@@ -134,7 +154,8 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         uniform mat4 mvp;
         out vec3 direction;
-        void main() { direction = vertexPosition; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        // At the far plane (z = w), so the sky drawn after the opaque surfaces shades only the pixels they left empty.
+        void main() { direction = vertexPosition; gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww; }
         """;
 
     public const string SkyFragment = "#version 330\n" + Grading + """

@@ -5,7 +5,10 @@ using static Raylib_cs.Raylib;
 
 namespace Ironcrest.Platform.Raylib.Rendering;
 
-/// <summary>Paints the sky material on a sphere around the camera, behind everything, before the scene.</summary>
+/// <summary>
+/// Paints the sky material on a sphere around the camera, at the far plane: drawn after the opaque surfaces with the
+/// depth test on, it shades only the pixels they left empty.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly SceneShader shader;
@@ -19,7 +22,7 @@ internal sealed class SkyPainter : IDisposable
 
     public SceneShader Shader => shader;
 
-    /// <summary>Inside a 3D pass: draws the sky at <paramref name="eye"/> with the sun towards <paramref name="toSun"/>.</summary>
+    /// <summary>Inside a 3D pass, after the opaque draws: draws the sky at <paramref name="eye"/> with the sun towards <paramref name="toSun"/>.</summary>
     public void Draw(SkyMaterial sky, FogSettings fog, Vector3 eye, Vector3 toSun, float farClip)
     {
         shader.Set("zenith", sky.Zenith.ToVector3());
@@ -42,11 +45,9 @@ internal sealed class SkyPainter : IDisposable
         float radius = MathF.Min(farClip * 0.5f, 50f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         DrawMesh(dome, shader.Material, (Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye)).ToRaylib());
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 

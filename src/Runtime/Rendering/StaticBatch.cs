@@ -72,12 +72,12 @@ public sealed class StaticBatch
         retired.Clear();
     }
 
-    /// <summary>Rebuilds the merged meshes if a member joined or left since the last build.</summary>
-    internal void Refresh()
+    /// <summary>Rebuilds the merged meshes if a member joined or left since the last build; true when it did.</summary>
+    internal bool Refresh()
     {
         if (!dirty)
         {
-            return;
+            return false;
         }
 
         dirty = false;
@@ -86,7 +86,7 @@ public sealed class StaticBatch
         TriangleCount = 0;
         if (members.Count == 0)
         {
-            return;
+            return true;
         }
 
         var merger = new MeshMerger(Name);
@@ -110,6 +110,8 @@ public sealed class StaticBatch
         {
             TriangleCount += mesh.TriangleCount;
         }
+
+        return true;
     }
 
     /// <summary>Gathers meshes moved into world space into one vertex and index list.</summary>

@@ -27,6 +27,12 @@ public sealed class StaticBatcher
     private readonly List<StaticBatch> batches = [];
     private readonly List<Mesh> retired = [];
 
+    /// <summary>
+    /// Goes up whenever a batch is rebuilt or dropped: anything drawn once from the batches and kept (the sun's
+    /// picture of the still level) is stale when it changes.
+    /// </summary>
+    public int Version { get; private set; }
+
     /// <summary>Every batch with at least one member.</summary>
     public IReadOnlyList<StaticBatch> Batches => batches;
 
@@ -68,7 +74,11 @@ public sealed class StaticBatcher
         for (int i = batches.Count - 1; i >= 0; i--)
         {
             var batch = batches[i];
-            batch.Refresh();
+            if (batch.Refresh())
+            {
+                Version++;
+            }
+
             batch.TakeRetired(retired);
             if (batch.IsEmpty)
             {

@@ -16,6 +16,12 @@ public static class LookKit
 
     public static Mesh Cube => Primitives.UnitCube;
     public static Mesh Sphere => Primitives.UnitSphere;
+
+    /// <summary>For round parts under a metre (sacks, bags, chips): a level holds hundreds, and at that size the full sphere's facets never show.</summary>
+    public static Mesh SmallSphere => Primitives.PartSphere;
+
+    /// <summary>For big soft shapes seen from afar or against the sky (clouds, tree crowns): round outlines at half the full sphere's triangles.</summary>
+    public static Mesh SoftSphere { get; } = Primitives.Sphere(0.5f, 12, 18);
     public static Mesh Cylinder => Primitives.UnitCylinder;
     public static Mesh Cone => Primitives.UnitCone;
     public static Mesh Capsule => Primitives.UnitCapsule;

@@ -80,7 +80,7 @@ public static partial class PropLooks
     {
         var stone = K.Plaster(colour);
         K.Part(o, "Rock", K.Sphere, stone, new Vector3(0f, s.Y * 0.4f, 0f), new Vector3(s.X, s.Y * 1.1f, s.Z));
-        K.Part(o, "Rock Chip", K.Sphere, K.Plaster(colour * 0.85f), new Vector3(s.X * 0.35f, s.Y * 0.25f, s.Z * 0.2f), new Vector3(s.X * 0.5f, s.Y * 0.6f, s.Z * 0.55f), new Vector3(0f, 35f, 12f));
+        K.Part(o, "Rock Chip", K.SmallSphere, K.Plaster(colour * 0.85f), new Vector3(s.X * 0.35f, s.Y * 0.25f, s.Z * 0.2f), new Vector3(s.X * 0.5f, s.Y * 0.6f, s.Z * 0.55f), new Vector3(0f, 35f, 12f));
         Solid(o, new Vector3(s.X * 0.85f, s.Y * 0.9f, s.Z * 0.85f));
     }
 

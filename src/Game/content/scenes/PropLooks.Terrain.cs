@@ -115,7 +115,7 @@ public static partial class PropLooks
                 K.Box(o, "Stripe", K.Paint(K.Hex("#e0c23a")), new Vector3(0f, 0.3f, -0.23f), new Vector3(0.8f, 0.08f, 0.02f));
                 break;
             case "bag":
-                K.Part(o, "Bag", K.Sphere, K.Paint(K.Hex("#6b5234")), new Vector3(0f, 0.28f, 0f), new Vector3(0.7f, 0.55f, 0.45f));
+                K.Part(o, "Bag", K.SmallSphere, K.Paint(K.Hex("#6b5234")), new Vector3(0f, 0.28f, 0f), new Vector3(0.7f, 0.55f, 0.45f));
                 break;
             case "weapon":
                 K.Box(o, "Rack", K.Planks(K.Hex("#6b4a2a")), new Vector3(0f, 0.4f, 0f), new Vector3(1.2f, 0.8f, 0.3f));

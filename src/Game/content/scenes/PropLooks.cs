@@ -153,7 +153,7 @@ public static partial class PropLooks
             {
                 float x = ((i + 0.5f + offset) / per - 0.5f) * s.X;
                 float y = (row + 0.5f) * (s.Y / rows);
-                K.Part(o, "Sack", K.Sphere, (i + row) % 3 == 0 ? darker : sack, new Vector3(x, y, 0f), new Vector3(s.X / per * 1.1f, s.Y / rows * 1.15f, s.Z * 0.9f));
+                K.Part(o, "Sack", K.SmallSphere, (i + row) % 3 == 0 ? darker : sack, new Vector3(x, y, 0f), new Vector3(s.X / per * 1.1f, s.Y / rows * 1.15f, s.Z * 0.9f));
             }
         }
 
@@ -166,9 +166,9 @@ public static partial class PropLooks
         K.Part(o, "Trunk", K.Cylinder, bark, new Vector3(0f, s.Y * 0.22f, 0f), new Vector3(0.45f, s.Y * 0.44f, 0.45f));
         var leaves = K.Paint(K.Hex("#3f6f2e"));
         var light = K.Paint(K.Hex("#5a8a36"));
-        K.Part(o, "Crown", K.Sphere, leaves, new Vector3(0f, s.Y * 0.55f, 0f), new Vector3(s.X * 1.1f, s.Y * 0.45f, s.Z * 1.1f));
-        K.Part(o, "Crown Top", K.Sphere, light, new Vector3(0.2f, s.Y * 0.78f, -0.1f), new Vector3(s.X * 0.75f, s.Y * 0.35f, s.Z * 0.75f));
-        K.Part(o, "Crown Side", K.Sphere, leaves, new Vector3(-s.X * 0.3f, s.Y * 0.48f, s.Z * 0.2f), new Vector3(s.X * 0.6f, s.Y * 0.3f, s.Z * 0.6f));
+        K.Part(o, "Crown", K.SoftSphere, leaves, new Vector3(0f, s.Y * 0.55f, 0f), new Vector3(s.X * 1.1f, s.Y * 0.45f, s.Z * 1.1f));
+        K.Part(o, "Crown Top", K.SoftSphere, light, new Vector3(0.2f, s.Y * 0.78f, -0.1f), new Vector3(s.X * 0.75f, s.Y * 0.35f, s.Z * 0.75f));
+        K.Part(o, "Crown Side", K.SoftSphere, leaves, new Vector3(-s.X * 0.3f, s.Y * 0.48f, s.Z * 0.2f), new Vector3(s.X * 0.6f, s.Y * 0.3f, s.Z * 0.6f));
         var trunk = o.Add<CapsuleCollider>();
         trunk.Radius = 0.3f;
         trunk.Height = s.Y * 0.5f;
