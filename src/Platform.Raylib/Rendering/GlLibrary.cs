@@ -13,7 +13,6 @@ public static unsafe class GlLibrary
     private static delegate* unmanaged<void> finish;
     private static delegate* unmanaged<uint, byte*> getString;
     private static delegate* unmanaged<uint, uint, int, void> texParameteri;
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
 
     /// <summary>glClear, or null.</summary>
     public static delegate* unmanaged<uint, void> Clear
@@ -42,16 +41,6 @@ public static unsafe class GlLibrary
         {
             Look();
             return texParameteri;
-        }
-    }
-
-    /// <summary>glBlitFramebuffer, or null.</summary>
-    public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer
-    {
-        get
-        {
-            Look();
-            return blitFramebuffer;
         }
     }
 
@@ -112,11 +101,6 @@ public static unsafe class GlLibrary
                 if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameterExport))
                 {
                     texParameteri = (delegate* unmanaged<uint, uint, int, void>)parameterExport;
-                }
-
-                if (NativeLibrary.TryGetExport(library, "glBlitFramebuffer", out var blitExport))
-                {
-                    blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)blitExport;
                 }
 
                 return;

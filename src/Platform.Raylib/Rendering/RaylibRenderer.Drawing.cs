@@ -11,14 +11,9 @@ public sealed partial class RaylibRenderer
     {
         var box = ShadowBox.Fit(viewer.Owner.Position, viewer.Owner.Forward, -sunDirection, shadowDistance);
         var lightFrustum = CasterFrustum(box, sunDirection);
-        bool redrawStill = !shadowMap.KeepsStillLayer || box != stillShadowBox || staticBatcher.Version != stillShadowVersion;
-        if (redrawStill)
+        if (box != stillShadowBox || staticBatcher.Version != stillShadowVersion)
         {
             staticBatcher.Visible(lightFrustum, box.Center, shadowCasters: true, visibleBatches);
-        }
-
-        if (shadowMap.KeepsStillLayer && redrawStill)
-        {
             shadowMap.BeginStill(box);
             DrawStatic(visibleBatches, depth, applyMaterials: false);
             shadowMap.End();
@@ -27,20 +22,14 @@ public sealed partial class RaylibRenderer
             StillShadowRedraws++;
         }
 
-        // The moving casters go over the kept picture of the still level (or, without one, over everything drawn now).
         drawList.Build(scene, lightFrustum, box.Center, shadowCasters: true);
-        shadowMap.BeginLive(box);
-        if (!shadowMap.KeepsStillLayer)
-        {
-            DrawStatic(visibleBatches, depth, applyMaterials: false);
-        }
-
+        shadowMap.BeginMoving(box);
         DrawOpaque(drawList.Opaque, depth, depthInstanced, applyMaterials: false);
         shadowMap.End();
 
         foreach (var shader in litShaders)
         {
-            shader.SetShadowTexture(shadowMap.Depth);
+            shader.SetShadowTextures(shadowMap.StillDepth, shadowMap.MovingDepth);
             shader.Set("lightViewProj", shadowMap.LightViewProjection);
             shader.Set("shadowTexel", 1f / shadowMap.Resolution);
             shader.Set("shadowBias", 0.08f * ShadowMap.DepthPerMetre);

@@ -87,7 +87,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     /// </summary>
     public bool TimeGpuPasses { get; set; }
 
-    /// <summary>How often the kept shadow picture of the still level was drawn again (the box moved or the level changed).</summary>
+    /// <summary>How often the shadow map's still layer was drawn again (its box moved or the level's batches changed).</summary>
     public int StillShadowRedraws { get; private set; }
 
     /// <summary>True while a requested screenshot waits for the end of the next drawn frame.</summary>
@@ -108,7 +108,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
         RenderCommands.Install(world);
-        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame.ToReport() });
+        world.Services.Find<RunReport>()?.AddSection("renderer", () => new { renderer = renderer.Name, lastFrame = renderer.LastFrame.ToReport(), stillShadowRedraws = renderer.StillShadowRedraws });
         return renderer;
     }
 
@@ -141,6 +141,10 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         frameOpen = false;
         lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
         frameClock.Restart();
+        if (Exp("frames"))
+        {
+            Console.Error.WriteLine($"FRAME {world.Clock.FrameCount} {lastFrameMs:F1} calls {LastFrame.DrawCalls} batches {staticBatcher.Batches.Count} tris {LastFrame.Triangles}");
+        }
     }
 
     private void SaveScreenshot(string path)
@@ -191,8 +195,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         replacedMeshes.Clear();
         int width = GetScreenWidth(), height = GetScreenHeight();
         var lighting = scene.Lighting;
-        var cameras = scene.CamerasByDepth();
-        if (cameras.Count == 0 || cameras[0].Clear == CameraClear.DepthOnly)
+        var allCameras = scene.CamerasByDepth();
+        int firstShown = FirstShownCamera(allCameras);
+        if (allCameras.Count == 0 || allCameras[firstShown].Clear == CameraClear.DepthOnly)
         {
             // Nothing else paints the whole picture first this frame.
             ClearBackground(Raylib_cs.Color.Black);
@@ -202,8 +207,8 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         var sunDirection = sun is null ? DefaultSunDirection : SafeDirection(sun.Owner.Forward);
         var sunColor = sun is null ? new Vector3(0.75f) : sun.Color.ToVector3() * sun.Intensity;
         // The player's view: the shadow map is laid out around it, and labels and bars are drawn for it alone
-        // (overlay cameras would draw them a second time).
-        var viewer = scene.MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
+        // (overlay cameras would draw them a second time). A main camera hidden under another is not the player's view.
+        var viewer = scene.MainCamera is { } main && IndexOf(allCameras, main) >= firstShown ? main : (allCameras.Count > 0 ? allCameras[firstShown] : null);
         bool shadows = !Exp("noshadow") && shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
         double shadowMs = 0;
         if (shadows)
@@ -219,8 +224,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;
-        foreach (var camera in cameras)
+        for (int shown = firstShown; shown < allCameras.Count; shown++)
         {
+            var camera = allCameras[shown];
             var view = camera.View();
             ClearFor(camera, lighting);
             var grading = camera.Owner.Get<ColorGrading>() is { IsActiveAndEnabled: true } active ? active : null;
@@ -289,12 +295,42 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             Console.Error.WriteLine($"DUMP lights {scene.Lights.Count}");
         }
 
-        LastFrame = new RenderStats(cameras.Count, visible, culled, drawCalls, particleCount, lineCount, labelCount,
+        LastFrame = new RenderStats(allCameras.Count - firstShown, visible, culled, drawCalls, particleCount, lineCount, labelCount,
             batchesDrawn, instancesDrawn, trianglesDrawn, shadowMs, lastFrameMs);
     }
 
     internal static readonly string ExpFlags = Environment.GetEnvironmentVariable("IC_EXP") ?? "";
     internal static bool Exp(string f) => ExpFlags.Contains(f);
+
+    /// <summary>
+    /// The first camera whose picture can be seen: every camera fills the screen, so one that clears it (sky or a
+    /// colour) hides all drawn before it, and those are not drawn at all (a cut-scene camera over the player's).
+    /// </summary>
+    internal static int FirstShownCamera(IReadOnlyList<Camera> camerasByDepth)
+    {
+        for (int i = camerasByDepth.Count - 1; i > 0; i--)
+        {
+            if (camerasByDepth[i].Clear != CameraClear.DepthOnly)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private static int IndexOf(IReadOnlyList<Camera> cameras, Camera camera)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i] == camera)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private static Vector3 SafeDirection(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : DefaultSunDirection;
 

@@ -28,8 +28,9 @@ internal sealed unsafe class SceneShader : IDisposable
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         }
 
-        // The shadow map rides in the occlusion slot, which raylib binds for every draw of the material.
+        // The shadow map's two layers ride in the occlusion and roughness slots, which raylib binds for every draw of the material.
         Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(Shader, "shadowMap");
+        Shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(Shader, "movingShadowMap");
         material = LoadMaterialDefault();
         material.Shader = Shader;
         Set("texScale", Vector2.One);
@@ -80,7 +81,11 @@ internal sealed unsafe class SceneShader : IDisposable
         }
     }
 
-    public void SetShadowTexture(Texture2D depth) => material.Maps[(int)MaterialMapIndex.Occlusion].Texture = depth;
+    public void SetShadowTextures(Texture2D still, Texture2D moving)
+    {
+        material.Maps[(int)MaterialMapIndex.Occlusion].Texture = still;
+        material.Maps[(int)MaterialMapIndex.Roughness].Texture = moving;
+    }
 
     /// <summary>Loads a game material's look into the raylib material and uniforms, just before drawing with it.</summary>
     public void Apply(GameMaterial look, Texture2D albedo)

@@ -64,7 +64,7 @@ internal static class ShaderSources
     public static string LitFragment(int shadowTaps) => $"#version 330\n#define SHADOW_TAPS {(shadowTaps >= 4 ? 4 : 1)}\n" + Grading + """
         in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor; in vec3 fragShadow;
         uniform sampler2D texture0; uniform vec4 colDiffuse;
-        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow shadowMap; uniform sampler2DShadow movingShadowMap;
         uniform vec3 emission; uniform float unlit; uniform float gloss;
         uniform vec3 sunDir; uniform vec3 sunColor; uniform vec3 ambientSky; uniform vec3 ambientGround;
         uniform vec3 viewPos; uniform vec3 fogColor; uniform vec2 fogRange; uniform float fogEnabled;
@@ -78,10 +78,13 @@ internal static class ShaderSources
             vec3 p = vec3(fragShadow.xy, fragShadow.z - shadowBias);
         #if SHADOW_TAPS == 4
             float h = 0.5 * shadowTexel;
-            float lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-h, -h), p.z)) + texture(shadowMap, vec3(p.xy + vec2(h, -h), p.z))
-                + texture(shadowMap, vec3(p.xy + vec2(-h, h), p.z)) + texture(shadowMap, vec3(p.xy + vec2(h, h), p.z)));
+            float lit = 0.25 * (min(texture(shadowMap, vec3(p.xy + vec2(-h, -h), p.z)), texture(movingShadowMap, vec3(p.xy + vec2(-h, -h), p.z)))
+                + min(texture(shadowMap, vec3(p.xy + vec2(h, -h), p.z)), texture(movingShadowMap, vec3(p.xy + vec2(h, -h), p.z)))
+                + min(texture(shadowMap, vec3(p.xy + vec2(-h, h), p.z)), texture(movingShadowMap, vec3(p.xy + vec2(-h, h), p.z)))
+                + min(texture(shadowMap, vec3(p.xy + vec2(h, h), p.z)), texture(movingShadowMap, vec3(p.xy + vec2(h, h), p.z))));
         #else
-            float lit = texture(shadowMap, p);
+            // The still level and the moving casters are kept in two layers: a point is lit when neither hides the sun.
+            float lit = min(texture(shadowMap, p), texture(movingShadowMap, p));
         #endif
             // Fade out towards the edge of the map so its border never shows as a line; nothing beyond its far end is shadowed.
             vec2 edge = min(p.xy, 1.0 - p.xy);

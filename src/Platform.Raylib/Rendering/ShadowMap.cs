@@ -5,44 +5,39 @@ using static Raylib_cs.Raylib;
 namespace Ironcrest.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The sun's depth picture of a <see cref="ShadowBox"/>, in two layers: the still level, drawn only when the box or
-/// the level's batches change, and the picture the scene shader reads, which each frame starts as a copy of the
-/// first and gets the moving casters drawn over it. Its view-projection (with the z mirror) lets the scene shader
-/// test whether a point sees the sun.
+/// The sun's depth picture of a <see cref="ShadowBox"/>, in two layers the scene shader both reads: the still level,
+/// drawn again only when the box or the level's batches change, and the moving casters, drawn every frame into a
+/// cleared layer of their own. Keeping them apart costs one more shadow read a pixel but never a copy of the
+/// kept layer. The view-projection (with the z mirror) lets the scene shader test whether a point sees the sun.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int DefaultResolution = 2048;
     private const float DepthRange = 220f;
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100, Nearest = 0x2600;
 
     private readonly RenderTexture2D still;
-    private readonly RenderTexture2D live;
+    private readonly RenderTexture2D moving;
     private Camera3D camera;
 
     public ShadowMap(int resolution = DefaultResolution)
     {
         Resolution = Math.Clamp(resolution, 256, 4096);
         still = CreateTarget(Resolution, out bool stillReady);
-        live = CreateTarget(Resolution, out bool liveReady);
-        IsReady = liveReady;
-        KeepsStillLayer = stillReady && GlLibrary.BlitFramebuffer is not null;
+        moving = CreateTarget(Resolution, out bool movingReady);
+        IsReady = stillReady && movingReady;
     }
-
-    /// <summary>
-    /// True when the still level's picture can be kept and copied (the GL has glBlitFramebuffer); otherwise every
-    /// caster is drawn into the sampled picture each frame.
-    /// </summary>
-    public bool KeepsStillLayer { get; }
 
     /// <summary>Texels along each side of the map.</summary>
     public int Resolution { get; }
 
-    /// <summary>False when the GPU would not take a depth-only target; the scene then draws without shadows.</summary>
+    /// <summary>False when the GPU would not take a depth-only target with comparison; the scene then draws without shadows.</summary>
     public bool IsReady { get; }
 
-    /// <summary>The picture the scene shader samples.</summary>
-    public Texture2D Depth => live.Depth;
+    /// <summary>The still level's layer.</summary>
+    public Texture2D StillDepth => still.Depth;
+
+    /// <summary>The moving casters' layer.</summary>
+    public Texture2D MovingDepth => moving.Depth;
 
     /// <summary>Column-major light view-projection of the last pass begun, for the scene shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -50,39 +45,30 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Depth-buffer units per metre, to turn a bias in metres into depth.</summary>
     public static float DepthPerMetre => 1f / DepthRange;
 
-    /// <summary>Starts drawing the still level's depth over <paramref name="box"/> (cleared first).</summary>
-    public void BeginStill(in ShadowBox box)
+    /// <summary>Starts drawing the still level's layer over <paramref name="box"/>, cleared first.</summary>
+    public void BeginStill(in ShadowBox box) => Begin(still, box);
+
+    /// <summary>Starts drawing the moving casters' layer over <paramref name="box"/>, cleared first.</summary>
+    public void BeginMoving(in ShadowBox box) => Begin(moving, box);
+
+    public void End()
     {
-        LookAt(box);
-        BeginTextureMode(still);
-        Rlgl.ClearScreenBuffers();
-        BeginSunView();
+        EndMode3D();
+        EndTextureMode();
     }
 
-    /// <summary>
-    /// Starts drawing the moving casters over <paramref name="box"/> into the sampled picture, which starts as a copy
-    /// of the still one when <see cref="KeepsStillLayer"/>, and empty otherwise.
-    /// </summary>
-    public void BeginLive(in ShadowBox box)
+    private void Begin(RenderTexture2D target, in ShadowBox box)
     {
         LookAt(box);
-        Rlgl.DrawRenderBatchActive();
-        if (KeepsStillLayer)
-        {
-            Rlgl.BindFramebuffer(ReadFramebuffer, still.Id);
-            Rlgl.BindFramebuffer(DrawFramebuffer, live.Id);
-            GlLibrary.BlitFramebuffer(0, 0, Resolution, Resolution, 0, 0, Resolution, Resolution, DepthBufferBit, Nearest);
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        }
-
-        BeginTextureMode(live);
-        if (!KeepsStillLayer)
-        {
-            Rlgl.ClearScreenBuffers();
-        }
-
-        BeginSunView();
+        BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetClipPlanes(1.0, DepthRange);
+        BeginMode3D(camera);
+        Rlgl.MultMatrixf(RaylibConvert.MirrorZ.ToRaylib());
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        // raylib matrices are column-vector: projection applied after view.
+        LightViewProjection = Matrix4x4.Transpose(Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection));
     }
 
     private void LookAt(in ShadowBox box)
@@ -96,23 +82,6 @@ internal sealed unsafe class ShadowMap : IDisposable
             FovY = box.HalfSize * 2f,
             Projection = CameraProjection.Orthographic,
         };
-    }
-
-    public void End()
-    {
-        EndMode3D();
-        EndTextureMode();
-    }
-
-    private void BeginSunView()
-    {
-        Rlgl.SetClipPlanes(1.0, DepthRange);
-        BeginMode3D(camera);
-        Rlgl.MultMatrixf(RaylibConvert.MirrorZ.ToRaylib());
-        var view = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        // raylib matrices are column-vector: projection applied after view.
-        LightViewProjection = Matrix4x4.Transpose(Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection));
     }
 
     private static RenderTexture2D CreateTarget(int resolution, out bool ready)
@@ -161,7 +130,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in new[] { still, live })
+        foreach (var target in new[] { still, moving })
         {
             Rlgl.UnloadTexture(target.Depth.Id);
             Rlgl.UnloadFramebuffer(target.Id);
