@@ -59,7 +59,7 @@ public sealed partial class RaylibRenderer
             shader.Set("fogColor", fog.Color.ToVector3());
             shader.Set("fogRange", new Vector2(fog.Start, MathF.Max(fog.End, fog.Start + 0.01f)));
             shader.Set("fogEnabled", fog.Enabled ? 1f : 0f);
-            shader.Set("shadowEnabled", shadows && !Exp("nosample") ? 1f : 0f);
+            shader.Set("shadowEnabled", shadows ? 1f : 0f);
             shader.Set("shadowStrength", Math.Clamp(lighting.ShadowStrength, 0f, 1f));
             shader.Set("pointCount", 0);
             shader.PointLightKey = 0;

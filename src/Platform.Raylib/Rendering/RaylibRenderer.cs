@@ -10,8 +10,8 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world's <see cref="RenderScene"/> into the open raylib window. Its render-phase system begins the
-/// frame, draws the sun's shadow map, then every active camera by depth (sky, opaque batches, blended surfaces,
-/// particles, lines, world labels); screen-space drawing follows in the screen phase, and the host calls
+/// frame, draws the sun's shadow map, then every active camera by depth that is not hidden under a later one
+/// (opaque batches, sky, blended surfaces, particles, lines, world labels); screen-space drawing follows in the screen phase, and the host calls
 /// <see cref="EndFrame"/> after the world's step to take a pending screenshot and show the frame.
 /// Needs an open window; create it after <c>InitWindow</c> and dispose it before <c>CloseWindow</c>.
 /// </summary>
@@ -56,11 +56,11 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private long trianglesDrawn;
     private double lastFrameMs;
 
-    private RaylibRenderer(World world, int shadowResolution)
+    private RaylibRenderer(World world, int shadowResolution, int shadowTaps)
     {
         this.world = world;
         scene = RenderScene.Of(world);
-        string litFragment = Exp("flatfrag") ? ShaderSources.FlatFragment : ShaderSources.LitFragment(Exp("tap4") ? 4 : 1);
+        string litFragment = ShaderSources.LitFragment(shadowTaps);
         lit = new SceneShader(false, ShaderSources.LitVertex, litFragment);
         litInstanced = new SceneShader(true, ShaderSources.LitVertex, litFragment);
         depth = new SceneShader(false, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
@@ -103,7 +103,10 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     /// </summary>
     public static RaylibRenderer Install(World world, int shadowResolution = ShadowMap.DefaultResolution)
     {
-        var renderer = new RaylibRenderer(world, shadowResolution);
+        // High quality (a graphics card) softens shadow edges with four filtered reads a pixel; a software GL, where
+        // every read is paid for on the CPU, takes one.
+        bool high = DisplaySettings.From(world.Store).ForGraphics(GlLibrary.IsSoftwareRenderer()).Quality == "high";
+        var renderer = new RaylibRenderer(world, shadowResolution, high ? 4 : 1);
         world.Services.Set<IRenderer>(renderer);
         world.Services.Set<IScreenshotService>(renderer);
         world.Systems.Add(FramePhase.Render, "render.raylib", renderer.Render);
@@ -141,10 +144,6 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         frameOpen = false;
         lastFrameMs = frameClock.Elapsed.TotalMilliseconds;
         frameClock.Restart();
-        if (Exp("frames"))
-        {
-            Console.Error.WriteLine($"FRAME {world.Clock.FrameCount} {lastFrameMs:F1} calls {LastFrame.DrawCalls} batches {staticBatcher.Batches.Count} tris {LastFrame.Triangles}");
-        }
     }
 
     private void SaveScreenshot(string path)
@@ -209,7 +208,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         // The player's view: the shadow map is laid out around it, and labels and bars are drawn for it alone
         // (overlay cameras would draw them a second time). A main camera hidden under another is not the player's view.
         var viewer = scene.MainCamera is { } main && IndexOf(allCameras, main) >= firstShown ? main : (allCameras.Count > 0 ? allCameras[firstShown] : null);
-        bool shadows = !Exp("noshadow") && shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
+        bool shadows = shadowMap.IsReady && (sun?.CastShadows ?? true) && lighting.ShadowStrength > 0f && sunColor != Vector3.Zero && viewer is not null;
         double shadowMs = 0;
         if (shadows)
         {
@@ -252,9 +251,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             culled += drawList.Culled + staticBatcher.Batches.Count - visibleBatches.Count;
             // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
             // depth test before they are shaded.
-            if (!Exp("noopaque")) DrawOpaque(drawList.Opaque, lit, litInstanced);
-            if (!Exp("nostatic")) DrawStatic(visibleBatches, lit);
-            if (camera.Clear == CameraClear.Sky && !Exp("nosky"))
+            DrawOpaque(drawList.Opaque, lit, litInstanced);
+            DrawStatic(visibleBatches, lit);
+            if (camera.Clear == CameraClear.Sky)
             {
                 // After the opaque surfaces: the sky lies at the far plane and is shaded only where they left the view empty.
                 sky.Draw(lighting.Sky, lighting.Fog, view.Position, -sunDirection, view.FarClip);
@@ -275,32 +274,9 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         Rlgl.SetClipPlanes(0.01, 1000.0);
-        if (Exp("dump") && world.Clock.FrameCount == 300)
-        {
-            var tally = new Dictionary<string, (long Tris, int Count)>();
-            foreach (var r in scene.Renderers)
-            {
-                if (r.Mesh is { } m)
-                {
-                    string key = m.Name == "sphere" ? "sphere " + r.Owner.Name : m.Name; tally.TryGetValue(key, out var t);
-                    tally[key] = (t.Tris + m.TriangleCount, t.Count + 1);
-                }
-            }
-
-            foreach (var pair in tally.OrderByDescending(p => p.Value.Tris).Take(25))
-            {
-                Console.Error.WriteLine($"DUMP {pair.Key}: {pair.Value.Tris} tris in {pair.Value.Count}");
-            }
-
-            Console.Error.WriteLine($"DUMP lights {scene.Lights.Count}");
-        }
-
         LastFrame = new RenderStats(allCameras.Count - firstShown, visible, culled, drawCalls, particleCount, lineCount, labelCount,
             batchesDrawn, instancesDrawn, trianglesDrawn, shadowMs, lastFrameMs);
     }
-
-    internal static readonly string ExpFlags = Environment.GetEnvironmentVariable("IC_EXP") ?? "";
-    internal static bool Exp(string f) => ExpFlags.Contains(f);
 
     /// <summary>
     /// The first camera whose picture can be seen: every camera fills the screen, so one that clears it (sky or a

@@ -120,14 +120,6 @@ internal static class ShaderSources
         }
         """;
 
-    public const string FlatFragment = """
-        #version 330
-        in vec3 fragPos; in vec3 fragNormal; in vec2 fragTexCoord; in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main() { finalColor = colDiffuse * fragColor * (0.5 + 0.5 * fragNormal.y); }
-        """;
-
     /// <summary>Depth only, for the sun's shadow map.</summary>
     public const string DepthVertex = """
         #version 330

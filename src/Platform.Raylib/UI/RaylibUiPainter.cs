@@ -70,7 +70,6 @@ public sealed class RaylibUiPainter : IUiProjection, IDisposable
 
     private void Draw()
     {
-        if (Ironcrest.Platform.Raylib.Rendering.RaylibRenderer.Exp("noui")) return;
         fonts.BeginFrame();
         router.BuildDrawList(drawList, this);
         int height = GetScreenHeight();

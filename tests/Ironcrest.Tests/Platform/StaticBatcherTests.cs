@@ -95,6 +95,27 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void Version_GoesUpWhenABatchIsRebuiltOrDropped_AndOnlyThen()
+    {
+        var mover = Box(new Vector3(0f, 0f, 0f));
+        var lone = Box(new Vector3(60f, 0f, 0f));
+        Frames(StaticBatcher.SettleFrames + 1);
+        int settled = batcher.Version;
+        Assert.True(settled > 0);
+        Frames(10);
+        Assert.Equal(settled, batcher.Version);
+
+        // Anything kept from the batches (the sun's picture of the still level) must be drawn again after either.
+        mover.Owner.Position += Vector3.UnitX;
+        Frames(1);
+        Assert.True(batcher.Version > settled, "a member moving out rebuilds its batch");
+        int afterMove = batcher.Version;
+        lone.Enabled = false;
+        Frames(1);
+        Assert.True(batcher.Version > afterMove, "a batch emptied and dropped");
+    }
+
+    [Fact]
     public void MergedMeshes_AreInWorldSpace_SplitAtTheVertexLimit_AndKeepMirroredFacesOutward()
     {
         var big = Primitives.Sphere(0.5f, 64, 96);
