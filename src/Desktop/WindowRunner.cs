@@ -55,7 +55,8 @@ public static class WindowRunner
         Links.Of(world).Opener = url => Process.Start(new ProcessStartInfo(url) { UseShellExecute = true })?.Dispose();
         world.Services.Set<IPointerCapture>(input);
         var console = new ConsoleOverlay(session.Console);
-        window.RegisterCommands(session.Console, world.Store);
+        window.RegisterCommands(session.Console);
+        world.Services.Set<IDisplayControl>(window);
         long screenshotFrame = options.ScreenshotFile is null ? -1 : options.ScreenshotFrame ?? DefaultScreenshotFrame;
 
         var benchmark = options.BenchmarkWindowFrames is long benchmarkFrames ? new WindowBenchmark(benchmarkFrames, renderer, Console.Out) : null;

@@ -1,6 +1,5 @@
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Hosting;
-using Ironcrest.Runtime.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +9,7 @@ namespace Ironcrest.Platform.Raylib;
 /// The game's one window: 1280×720 by default, resizable, vsync and 4× multisampling, the game's title; F11 or
 /// Alt+Enter toggles borderless fullscreen. Escape is left to the game (pause), not used to close the window.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IDisplayControl, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -19,7 +18,13 @@ public sealed class GameWindow : IDisposable
     public const int MinHeight = 360;
     public const int MaxSide = 8192;
 
-    private GameWindow() { }
+    private static readonly (int Width, int Height)[] CommonSizes =
+        [(1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
+
+    private GameWindow(DisplaySettings launched) => Launched = launched;
+
+    /// <inheritdoc/>
+    public DisplaySettings Launched { get; private set; }
 
     /// <summary>
     /// Why no window can open here, or null when one can. The desktop library talks to X11 only, and opening a window
@@ -57,6 +62,7 @@ public sealed class GameWindow : IDisposable
         }
 
         settings = decided;
+        window.Launched = decided;
         return window;
     }
 
@@ -89,7 +95,7 @@ public sealed class GameWindow : IDisposable
         SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(settings.FrameCap);
         SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow();
+        var window = new GameWindow(settings);
         if (settings.Fullscreen)
         {
             ToggleBorderlessWindowed();
@@ -125,32 +131,8 @@ public sealed class GameWindow : IDisposable
     /// Adds <c>window W H</c> to the console: resizes the window (leaving fullscreen first), so scripts can check the
     /// layout at another size. The new size reaches the game with the next frame's input.
     /// </summary>
-    public void RegisterCommands(DevConsole console, IKeyValueStore store)
+    public void RegisterCommands(DevConsole console)
     {
-        console.Register("settings", "settings [NAME VALUE]: the display settings, or store one (frame cap and vsync apply at once)", args =>
-        {
-            if (args.Length == 0)
-            {
-                var now = DisplaySettings.From(store);
-                return $"{DisplaySettings.WidthKey} {now.Width}, {DisplaySettings.HeightKey} {now.Height}, {DisplaySettings.FullscreenKey} {(now.Fullscreen ? 1 : 0)}, " +
-                    $"{DisplaySettings.VsyncKey} {(now.Vsync ? 1 : 0)}, {DisplaySettings.FrameCapKey} {now.FrameCap}, {DisplaySettings.QualityKey} {now.Quality}";
-            }
-
-            DevConsole.RequireCount(args, 2, 2);
-            string stored = DisplaySettings.Store(store, args[0], args[1]);
-            var settings = DisplaySettings.From(store);
-            SetTargetFPS(settings.FrameCap);
-            if (settings.Vsync)
-            {
-                SetWindowState(ConfigFlags.VSyncHint);
-            }
-            else
-            {
-                ClearWindowState(ConfigFlags.VSyncHint);
-            }
-
-            return stored;
-        });
         console.Register("window", "window W H", args =>
         {
             DevConsole.RequireCount(args, 2);
@@ -169,6 +151,53 @@ public sealed class GameWindow : IDisposable
             SetWindowSize(width, height);
             return $"window {width}x{height}";
         });
+    }
+
+    /// <inheritdoc/>
+    public IReadOnlyList<(int Width, int Height)> Resolutions
+    {
+        get
+        {
+            int monitor = GetCurrentMonitor();
+            var largest = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+            var sizes = CommonSizes.Where(s => s.Width <= largest.Item1 && s.Height <= largest.Item2).ToList();
+            if (largest.Item1 >= MinWidth && largest.Item2 >= MinHeight && !sizes.Contains(largest))
+            {
+                sizes.Add(largest);
+            }
+
+            return sizes.Count == 0 ? [CommonSizes[0]] : sizes;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Apply(DisplaySettings settings)
+    {
+        SetTargetFPS(settings.FrameCap);
+        if (settings.Vsync)
+        {
+            SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        bool fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fullscreen && !settings.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+
+        if (!settings.Fullscreen && (GetScreenWidth() != settings.Width || GetScreenHeight() != settings.Height))
+        {
+            SetWindowSize(settings.Width, settings.Height);
+        }
+
+        if (!fullscreen && settings.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
     }
 
     public void Dispose() => CloseWindow();

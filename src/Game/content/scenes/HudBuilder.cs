@@ -28,7 +28,7 @@ public static class HudBuilder
         ControlsBuilder.Build(root, controls, hud, controller);
         InventoryHudBuilder.Build(world, root, controls, hud, controller);
 
-        PausePanelBuilder.Build(root, hud);
+        PausePanelBuilder.Build(root, hud, GameSettingsPanelBuilder.Build(root, ownNavigator: true));
         CompletePanelBuilder.Build(root, hud, controller);
         FailedPanelBuilder.Build(root, hud, controller);
         controller.noCashEffect = LoadingScreenBuilder.BuildNoVideoNotice(root);

@@ -57,7 +57,8 @@ public static class MainMenuScene
         menu.playerParent = PlayerSelectionBuilder.Build(canvas, menu, commando);
         menu.gunParent = LoadoutBuilder.Build(canvas, menu);
         menu.dailyBonusParent = DailyBonusBuilder.Build(canvas, menu);
-        menu.settingsObj = SettingsPanelBuilder.Build(canvas, menu);
+        var settings = GameSettingsPanelBuilder.Build(canvas, ownNavigator: false);
+        menu.settingsObj = SettingsPanelBuilder.Build(canvas, menu, settings);
         menu.exitPanel = ExitPanelBuilder.Build(canvas, menu);
         menu.moreGamesObj = CrossPromotionBuilder.Build(canvas, "More Games Panel", "Menu", menu.backFromMoreGames);
         var screens = ScreenIndexBuilder.Build(canvas, menu, out operations);
@@ -69,8 +70,21 @@ public static class MainMenuScene
         menu.statScreen = statistics.Owner;
         menu.loadingScreen = MissionLoadingBuilder.Build(canvas, startsByItself: false, name: "Mission Loading Screen");
 
+        // The settings panel is drawn over everything else of the menu and answers back itself while open.
+        settings.Owner.SetAsLastSibling();
         var navigator = canvas.Add<MenuNavigator>();
-        navigator.back = () => Back(menu, screens, operations);
+        navigator.back = () =>
+        {
+            if (settings.Owner.ActiveSelf)
+            {
+                settings.Back();
+            }
+            else
+            {
+                Back(menu, screens, operations);
+            }
+        };
+        navigator.holdWhile = () => settings.HoldsKeys;
         canvas.SetActive(true);
     }
 

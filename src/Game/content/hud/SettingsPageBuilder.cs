@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Player.Controls;
+using Ironcrest.Game.Player.Settings;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
+
+namespace Ironcrest.Game.Content.Hud;
+
+/// <summary>The pages of the settings panel: rows of choices stepped with &lt; and &gt;, and the grid of key bindings.</summary>
+public static class SettingsPageBuilder
+{
+    private const float RowHeight = 84f;
+    private static readonly Vector2 StepSize = new(96f, 76f);
+    private static readonly Vector2 BindingSize = new(190f, 64f);
+
+    /// <summary>A page of choice rows: the caption at the left, then &lt;, the value and &gt;.</summary>
+    public static SceneObject Choices(SceneObject parent, string name, IReadOnlyList<SettingChoice> choices, SettingsPanel panel)
+    {
+        var page = UiLayout.Column(parent, name, 14f);
+        foreach (var choice in choices)
+        {
+            var row = UiLayout.Row(page.Owner, choice.Caption, 16f, align: Anchor.Left).Height(RowHeight);
+            HudKit.Text(row.Owner, "Caption", choice.Caption, 42f, HudColours.Text, TextAlign.Left).Flexible();
+            HudKit.SecondaryButton(row.Owner, choice.Caption + " Less", "<", StepSize, () => Step(panel, choice, -1));
+            choice.Value = HudKit.Text(row.Owner, "Value", "", 42f, HudColours.Accent);
+            choice.Value.Rect.Size = new Vector2(420f, RowHeight);
+            choice.Value.Bold = true;
+            HudKit.SecondaryButton(row.Owner, choice.Caption + " More", ">", StepSize, () => Step(panel, choice, 1));
+            panel.Choices.Add(choice);
+        }
+
+        return page.Owner;
+    }
+
+    /// <summary>The key bindings: two columns of entries, each an action with its key and its pad button.</summary>
+    public static SceneObject Bindings(SceneObject parent, SettingsPanel panel)
+    {
+        var page = UiLayout.Column(parent, SettingsPanel.Keys, 8f);
+        var heads = UiLayout.Row(page.Owner, "Heads", 16f).Height(44f);
+        for (int column = 0; column < 2; column++)
+        {
+            HudKit.Text(heads.Owner, "Action", "Action", 30f, HudColours.Muted, TextAlign.Left).Flexible();
+            HudKit.Text(heads.Owner, "Key", "Key / mouse", 30f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 44f);
+            HudKit.Text(heads.Owner, "Pad", "Gamepad", 30f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 44f);
+        }
+
+        var grid = UiLayout.Grid(page.Owner, "Bindings", new Vector2(680f, BindingSize.Y + 8f), 2, 8f).Flexible();
+        grid.Spacing = 8f;
+        foreach (var (button, caption) in ControlRebinding.Rebindable)
+        {
+            var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);
+            HudKit.Text(cell.Owner, "Caption", caption, 34f, HudColours.Text, TextAlign.Left).Flexible();
+            foreach (bool pad in new[] { false, true })
+            {
+                var binding = new BindingButton(button, caption, pad);
+                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {button}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
+                binding.Label = widget.Label;
+                panel.Bindings.Add(binding);
+            }
+        }
+
+        return page.Owner;
+    }
+
+    private static void Step(SettingsPanel panel, SettingChoice choice, int by)
+    {
+        choice.Step(panel.World, by);
+        panel.Refresh();
+    }
+}
