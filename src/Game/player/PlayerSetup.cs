@@ -36,6 +36,7 @@ public static class PlayerSetup
         if (world.Services.Find<RunReport>() is { } report)
         {
             report.AddSection("player", () => PlayerReport.Build(world));
+            HudReport.Register(world, report);
         }
     }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ironcrest.Runtime.UI;
+
+namespace Ironcrest.Game.Player;
+
+/// <summary>
+/// The pictures of the hit marker and the damage direction indicator, painted in code once each: the hit cross (four
+/// diagonal strokes around a gap), its heavier kill form, and the damage wedge, a piece of ring facing one of
+/// <see cref="WedgeSteps"/> directions (widgets do not rotate, so each direction has its own picture).
+/// </summary>
+public static class HudMarks
+{
+    public const int WedgeSteps = 32;
+    private const int WedgeTexels = 192;
+
+    private static readonly Lazy<Sprite> HitCross = new(() => Cross("hit marker", 6f));
+    private static readonly Lazy<Sprite> KillCross = new(() => Cross("kill marker", 10f));
+    private static readonly Sprite?[] Wedges = new Sprite?[WedgeSteps];
+
+    public static Sprite Hit => HitCross.Value;
+
+    public static Sprite Kill => KillCross.Value;
+
+    /// <summary>The wedge nearest <paramref name="screenDegrees"/> (0 = right of the centre, 90 = above it).</summary>
+    public static Sprite Wedge(float screenDegrees)
+    {
+        int step = (int)MathF.Round(screenDegrees / (360f / WedgeSteps));
+        step = ((step % WedgeSteps) + WedgeSteps) % WedgeSteps;
+        return Wedges[step] ??= PaintWedge(step * 360f / WedgeSteps);
+    }
+
+    private static Sprite Cross(string name, float thickness) => Sprite.Paint(name, 64, 64, p =>
+    {
+        foreach (var (dx, dy) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+        {
+            p.Line(32f + dx * 10f, 32f + dy * 10f, 32f + dx * 27f, 32f + dy * 27f, thickness, UiColor.White);
+        }
+    });
+
+    // A 40-degree piece of a ring near the texture's edge, centred on the direction; the texture's y runs down.
+    private static Sprite PaintWedge(float degrees) => Sprite.Paint($"damage wedge {degrees:0}", WedgeTexels, WedgeTexels, p =>
+    {
+        const int Segments = 12;
+        float outer = WedgeTexels * 0.5f - 2f, centre = WedgeTexels * 0.5f;
+        var points = new Vector2[Segments * 2 + 2];
+        for (int i = 0; i <= Segments; i++)
+        {
+            float angle = float.DegreesToRadians(degrees - 20f + 40f * i / Segments);
+            // The middle of the piece is the thickest, so it reads as an arrow toward the source.
+            float thickness = 16f + 10f * (1f - MathF.Abs(i - Segments / 2f) / (Segments / 2f));
+            var direction = new Vector2(MathF.Cos(angle), -MathF.Sin(angle));
+            points[i] = new Vector2(centre, centre) + direction * outer;
+            points[Segments * 2 + 1 - i] = new Vector2(centre, centre) + direction * (outer - thickness);
+        }
+
+        p.FillPolygon(points, UiColor.White);
+    });
+}
