@@ -5,7 +5,7 @@ namespace Ironcrest.Game.Player;
 
 /// <summary>
 /// The pictures of the hit marker and the damage direction indicator, painted in code once each: the hit cross (four
-/// diagonal strokes around a gap), its heavier kill form, and the damage wedge, a piece of ring facing one of
+/// diagonal strokes around a gap), its heavier kill form, the minimap's player arrow, and the damage wedge, a piece of ring facing one of
 /// <see cref="WedgeSteps"/> directions (widgets do not rotate, so each direction has its own picture).
 /// </summary>
 public static class HudMarks
@@ -16,6 +16,7 @@ public static class HudMarks
     private static readonly Lazy<Sprite> HitCross = new(() => Cross("hit marker", 6f));
     private static readonly Lazy<Sprite> KillCross = new(() => Cross("kill marker", 10f));
     private static readonly Sprite?[] Wedges = new Sprite?[WedgeSteps];
+    private static readonly Sprite?[] Arrows = new Sprite?[WedgeSteps];
 
     public static Sprite Hit => HitCross.Value;
 
@@ -24,10 +25,33 @@ public static class HudMarks
     /// <summary>The wedge nearest <paramref name="screenDegrees"/> (0 = right of the centre, 90 = above it).</summary>
     public static Sprite Wedge(float screenDegrees)
     {
-        int step = (int)MathF.Round(screenDegrees / (360f / WedgeSteps));
-        step = ((step % WedgeSteps) + WedgeSteps) % WedgeSteps;
+        int step = Step(screenDegrees);
         return Wedges[step] ??= PaintWedge(step * 360f / WedgeSteps);
     }
+
+    /// <summary>The map's player arrow nearest <paramref name="screenDegrees"/> (0 = right, 90 = up).</summary>
+    public static Sprite Arrow(float screenDegrees)
+    {
+        int step = Step(screenDegrees);
+        return Arrows[step] ??= PaintArrow(step * 360f / WedgeSteps);
+    }
+
+    private static int Step(float degrees)
+    {
+        int step = (int)MathF.Round(degrees / (360f / WedgeSteps));
+        return ((step % WedgeSteps) + WedgeSteps) % WedgeSteps;
+    }
+
+    // A dart pointing along the direction, notched at the back; the texture's y runs down.
+    private static Sprite PaintArrow(float degrees) => Sprite.Paint($"map arrow {degrees:0}", 64, 64, p =>
+    {
+        float angle = float.DegreesToRadians(degrees);
+        var ahead = new Vector2(MathF.Cos(angle), -MathF.Sin(angle));
+        var side = new Vector2(-ahead.Y, ahead.X);
+        var centre = new Vector2(32f, 32f);
+        Vector2[] dart = [centre + ahead * 28f, centre - ahead * 20f + side * 20f, centre - ahead * 8f, centre - ahead * 20f - side * 20f];
+        p.FillPolygon(dart, UiColor.White);
+    });
 
     private static Sprite Cross(string name, float thickness) => Sprite.Paint(name, 64, 64, p =>
     {

@@ -25,6 +25,7 @@ public static class HudBuilder
         controller.hud = controls;
         controller.playerHud = controls;
         CountersBuilder.Build(controls, hud);
+        controller.map = hud.map?.Get<MinimapRadar>();
         ControlsBuilder.Build(root, controls, hud, controller);
         InventoryHudBuilder.Build(world, root, controls, hud, controller);
 

@@ -14,7 +14,7 @@ namespace Ironcrest.Game.Mission.Bombs;
 /// last; stepping out resets the count. A defused charge reports to the level's bomb counter. A charge nobody defuses
 /// within <see cref="explodeTime"/> seconds explodes, and nothing can be done with it after.
 /// </summary>
-public sealed class C4Explosive : Behaviour, ITriggerListener, IContextAction
+public sealed class C4Explosive : Behaviour, ITriggerListener, IContextAction, IMapObjective
 {
     public const float FullDefusalTime = 10f;
     public const float ExitResetDelay = 3f;
@@ -45,6 +45,8 @@ public sealed class C4Explosive : Behaviour, ITriggerListener, IContextAction
 
     /// <summary>"armed", "defusing", "defused" or "detonated", for the report.</summary>
     public string State => isDetonated ? "detonated" : isDefused ? "defused" : Defusing ? "defusing" : "armed";
+
+    public bool ObjectiveOpen => !isDefused && !isDetonated;
 
     /// <summary>Seconds until it explodes by itself (0 once it has, or can no longer).</summary>
     public float SecondsLeft => isDefused || isDetonated ? 0f : MathF.Max(0f, explodeTime - elapsedTime);
