@@ -7,8 +7,8 @@ namespace Ironcrest.Game.Player;
 
 /// <summary>
 /// Red wedges on a ring round the screen's centre, each pointing toward where a recent hit on the player came from
-/// (a shooter, a blast): straight up for ahead, down for behind, as seen from the view's heading on the ground, and
-/// turning as the view turns. Each fades over <see cref="FadeSeconds"/>; a new hit from near the same place
+/// (a shooter, a blast): straight up for ahead, down for behind, from the player's place along the view's heading
+/// on the ground, and turning as the view turns. Each fades over <see cref="FadeSeconds"/>; a new hit from near the same place
 /// refreshes its wedge rather than adding one.
 /// </summary>
 public sealed class DamageIndicator : Behaviour
@@ -24,22 +24,24 @@ public sealed class DamageIndicator : Behaviour
     public readonly List<Image> Wedges = [];
 
     private readonly List<(Vector3 Source, float Left)> hits = [];
+    private SceneObject? victim;
 
     /// <summary>The screen directions shown now, degrees (0 = right of the centre, 90 = above it), for the report.</summary>
     public IReadOnlyList<float> Directions => shown;
 
     private readonly List<float> shown = [];
 
-    /// <summary>Shows (or refreshes) the wedge for a hit from <paramref name="source"/>.</summary>
-    public void Hit(Vector3 source)
+    /// <summary>Shows (or refreshes) the wedge for a hit on <paramref name="player"/> from <paramref name="source"/>.</summary>
+    public void Hit(SceneObject player, Vector3 source)
     {
+        victim = player;
         if (ViewPose() is not { } view)
         {
             return;
         }
 
-        float degrees = ScreenDegrees(view.Position, view.Forward, source);
-        int same = hits.FindIndex(h => MathF.Abs(AngleBetween(ScreenDegrees(view.Position, view.Forward, h.Source), degrees)) < SameDirectionDegrees);
+        float degrees = ScreenDegrees(player.Position, view.Forward, source);
+        int same = hits.FindIndex(h => MathF.Abs(AngleBetween(ScreenDegrees(player.Position, view.Forward, h.Source), degrees)) < SameDirectionDegrees);
         if (same >= 0)
         {
             hits[same] = (source, FadeSeconds);
@@ -111,14 +113,14 @@ public sealed class DamageIndicator : Behaviour
         for (int i = 0; i < Wedges.Count; i++)
         {
             var wedge = Wedges[i];
-            bool on = i < hits.Count && view is not null;
+            bool on = i < hits.Count && view is not null && victim is { IsRemoved: false };
             wedge.Owner.SetActive(on);
             if (!on)
             {
                 continue;
             }
 
-            float degrees = ScreenDegrees(view!.Position, view.Forward, hits[i].Source);
+            float degrees = ScreenDegrees(victim!.Position, view!.Forward, hits[i].Source);
             shown.Add(degrees);
             wedge.Sprite = HudMarks.Wedge(degrees);
             wedge.Color = WedgeColour.WithAlpha(WedgeColour.A * Math.Clamp(hits[i].Left / (FadeSeconds * 0.6f), 0f, 1f));

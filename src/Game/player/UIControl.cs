@@ -55,7 +55,7 @@ public sealed class UIControl : Behaviour
     {
         if (health?.DamageSource is { } source && DamageIndicator is not null)
         {
-            DamageIndicator.Hit(source);
+            DamageIndicator.Hit(Owner, source);
         }
     }
 

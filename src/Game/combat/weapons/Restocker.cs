@@ -1,7 +1,7 @@
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
-using Ironcrest.Game.Mission.Services;
 
 namespace Ironcrest.Game.Combat.Weapons;
 

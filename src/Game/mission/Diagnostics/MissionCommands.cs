@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Globalization;
+using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Console;

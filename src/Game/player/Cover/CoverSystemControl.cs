@@ -2,13 +2,13 @@ using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Net;
 using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Sequences;
-using Ironcrest.Game.Mission.Services;
 
 namespace Ironcrest.Game.Player.Cover;
 

@@ -1,7 +1,7 @@
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
-using Ironcrest.Game.Mission.Services;
 
 namespace Ironcrest.Game.Player.Ladders;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
 using Ironcrest.Runtime.Physics;
-using Ironcrest.Game.Mission.Services;
 
 namespace Ironcrest.Game.Player.Parkour;
 
