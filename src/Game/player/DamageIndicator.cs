@@ -13,7 +13,7 @@ namespace Ironcrest.Game.Player;
 /// </summary>
 public sealed class DamageIndicator : Behaviour
 {
-    public const float FadeSeconds = 1.6f;
+    public const float FadeSeconds = 2f;
 
     /// <summary>Hits whose directions lie closer than this share one wedge, degrees.</summary>
     public const float SameDirectionDegrees = 30f;
@@ -123,7 +123,7 @@ public sealed class DamageIndicator : Behaviour
             float degrees = ScreenDegrees(victim!.Position, view!.Forward, hits[i].Source);
             shown.Add(degrees);
             wedge.Sprite = HudMarks.Wedge(degrees);
-            wedge.Color = WedgeColour.WithAlpha(WedgeColour.A * Math.Clamp(hits[i].Left / (FadeSeconds * 0.6f), 0f, 1f));
+            wedge.Color = WedgeColour.WithAlpha(WedgeColour.A * Math.Clamp(hits[i].Left / (FadeSeconds * 0.5f), 0f, 1f));
         }
     }
 

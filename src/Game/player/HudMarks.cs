@@ -53,11 +53,16 @@ public static class HudMarks
         p.FillPolygon(dart, UiColor.White);
     });
 
+    // Dark-edged strokes, so the mark reads over a bright wall as well as a dark soldier.
     private static Sprite Cross(string name, float thickness) => Sprite.Paint(name, 64, 64, p =>
     {
-        foreach (var (dx, dy) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+        (float X, float Y)[] corners = [(1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f)];
+        foreach (var (edge, colour) in new[] { (thickness + 4f, new UiColor(0f, 0f, 0f, 0.7f)), (thickness, UiColor.White) })
         {
-            p.Line(32f + dx * 10f, 32f + dy * 10f, 32f + dx * 27f, 32f + dy * 27f, thickness, UiColor.White);
+            foreach (var (dx, dy) in corners)
+            {
+                p.Line(32f + dx * 10f, 32f + dy * 10f, 32f + dx * 27f, 32f + dy * 27f, edge, colour);
+            }
         }
     });
 

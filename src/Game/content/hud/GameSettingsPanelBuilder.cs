@@ -23,13 +23,13 @@ public static class GameSettingsPanelBuilder
         var shade = HudKit.Shade(parent, PanelName);
         var panel = shade.Owner.Add<SettingsPanel>();
         var card = HudKit.Card(shade.Owner, "Settings Card", new Vector2(1640f, 1000f));
-        var body = HudKit.CardBody(card, 18f);
-        HudKit.Title(body.Owner, "Settings Title", "SETTINGS", HudColours.Accent, 64f);
+        var body = HudKit.CardBody(card, 14f);
+        HudKit.Title(body.Owner, "Settings Title", "SETTINGS", HudColours.Accent, 56f);
 
-        var tabs = UiLayout.Row(body.Owner, "Tabs", 20f, align: Anchor.Center).Height(90f);
+        var tabs = UiLayout.Row(body.Owner, "Tabs", 20f, align: Anchor.Center).Height(76f);
         foreach (string page in new[] { SettingsPanel.Display, SettingsPanel.Graphics, SettingsPanel.ControlsPage, SettingsPanel.Keys })
         {
-            HudKit.SecondaryButton(tabs.Owner, "Tab " + page, page, new Vector2(300f, 84f), () => panel.ShowPage(page));
+            panel.Tabs[page] = HudKit.SecondaryButton(tabs.Owner, "Tab " + page, page, new Vector2(300f, 76f), () => panel.ShowPage(page));
         }
 
         var pages = UiFactory.Container(body.Owner, "Pages").Flexible();
@@ -38,14 +38,14 @@ public static class GameSettingsPanelBuilder
         panel.Pages[SettingsPanel.ControlsPage] = SettingsPageBuilder.Choices(pages.Owner, SettingsPanel.ControlsPage, SettingChoices.Controls(), panel);
         panel.Pages[SettingsPanel.Keys] = SettingsPageBuilder.Bindings(pages.Owner, panel);
 
-        panel.Note = HudKit.Text(body.Owner, "Settings Note", "", 30f, HudColours.Muted).Height(44f);
-        var buttons = HudKit.ButtonRow(body.Owner, "Settings Buttons");
-        HudKit.SecondaryButton(buttons.Owner, "Reset Keys", "RESET KEYS", new Vector2(360f, HudKit.ButtonHeight), () =>
+        panel.Note = HudKit.Text(body.Owner, "Settings Note", "", 30f, HudColours.Muted).Height(40f);
+        var buttons = UiLayout.Row(body.Owner, "Settings Buttons", 32f, align: Anchor.Center).Height(96f);
+        HudKit.SecondaryButton(buttons.Owner, "Reset Keys", "RESET KEYS", new Vector2(360f, 96f), () =>
         {
             ControlRebinding.UseAndSave(panel.World, GameControls.Defaults);
             panel.Refresh();
         });
-        HudKit.PrimaryButton(buttons.Owner, "Settings Done", "DONE", new Vector2(360f, HudKit.ButtonHeight), panel.Close);
+        HudKit.PrimaryButton(buttons.Owner, "Settings Done", "DONE", new Vector2(360f, 96f), panel.Close);
 
         if (ownNavigator)
         {

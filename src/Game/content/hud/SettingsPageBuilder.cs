@@ -10,9 +10,12 @@ namespace Ironcrest.Game.Content.Hud;
 /// <summary>The pages of the settings panel: rows of choices stepped with &lt; and &gt;, and the grid of key bindings.</summary>
 public static class SettingsPageBuilder
 {
-    private const float RowHeight = 84f;
+    private const float RowHeight = 80f;
     private static readonly Vector2 StepSize = new(96f, 76f);
-    private static readonly Vector2 BindingSize = new(190f, 64f);
+    private static readonly Vector2 BindingSize = new(200f, 56f);
+
+    /// <summary>One key-bindings entry; two fit side by side in the card.</summary>
+    private static readonly Vector2 BindingCell = new(760f, 62f);
 
     /// <summary>A page of choice rows: the caption at the left, then &lt;, the value and &gt;.</summary>
     public static SceneObject Choices(SceneObject parent, string name, IReadOnlyList<SettingChoice> choices, SettingsPanel panel)
@@ -33,20 +36,20 @@ public static class SettingsPageBuilder
         return page.Owner;
     }
 
-    /// <summary>The key bindings: two columns of entries, each an action with its key and its pad button.</summary>
+    /// <summary>The key bindings: two columns of entries, each an action with its key and its pad button, under their headings.</summary>
     public static SceneObject Bindings(SceneObject parent, SettingsPanel panel)
     {
         var page = UiLayout.Column(parent, SettingsPanel.Keys, 8f);
-        var heads = UiLayout.Row(page.Owner, "Heads", 16f).Height(44f);
+        var heads = UiLayout.Grid(page.Owner, "Heads", new Vector2(BindingCell.X, 40f), 2, 8f).Height(40f);
         for (int column = 0; column < 2; column++)
         {
-            HudKit.Text(heads.Owner, "Action", "Action", 30f, HudColours.Muted, TextAlign.Left).Flexible();
-            HudKit.Text(heads.Owner, "Key", "Key / mouse", 30f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 44f);
-            HudKit.Text(heads.Owner, "Pad", "Gamepad", 30f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 44f);
+            var head = UiLayout.Row(heads.Owner, "Head", 12f, align: Anchor.Left);
+            HudKit.Text(head.Owner, "Action", "Action", 28f, HudColours.Muted, TextAlign.Left).Flexible();
+            HudKit.Text(head.Owner, "Key", "Key / mouse", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
+            HudKit.Text(head.Owner, "Pad", "Gamepad", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
         }
 
-        var grid = UiLayout.Grid(page.Owner, "Bindings", new Vector2(680f, BindingSize.Y + 8f), 2, 8f).Flexible();
-        grid.Spacing = 8f;
+        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 6f).Flexible();
         foreach (var (button, caption) in ControlRebinding.Rebindable)
         {
             var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);

@@ -19,9 +19,14 @@ public sealed class SettingsPanel : Behaviour
     public const string Keys = "KEYS";
 
     public readonly Dictionary<string, SceneObject> Pages = [];
+
+    /// <summary>The tab buttons by page; the shown page's tab is lit, the others dimmed.</summary>
+    public readonly Dictionary<string, Button> Tabs = [];
     public readonly List<SettingChoice> Choices = [];
     public readonly List<BindingButton> Bindings = [];
     public TextLabel? Note;
+
+    private static readonly UiColor DimTab = new(0.55f, 0.6f, 0.7f, 1f);
 
     private Action? onClose;
     private BindingButton? waiting;
@@ -72,6 +77,14 @@ public sealed class SettingsPanel : Behaviour
         foreach (var (name, root) in Pages)
         {
             root.SetActive(name == Page);
+        }
+
+        foreach (var (name, tab) in Tabs)
+        {
+            if (tab.TargetGraphic is { } face)
+            {
+                face.Color = name == Page ? UiColor.White : DimTab;
+            }
         }
 
         Refresh();
