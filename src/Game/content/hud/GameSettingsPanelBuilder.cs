@@ -22,7 +22,7 @@ public static class GameSettingsPanelBuilder
     {
         var shade = HudKit.Shade(parent, PanelName);
         var panel = shade.Owner.Add<SettingsPanel>();
-        var card = HudKit.Card(shade.Owner, "Settings Card", new Vector2(1640f, 1000f));
+        var card = HudKit.Card(shade.Owner, "Settings Panel Card", new Vector2(1640f, 1000f));
         var body = HudKit.CardBody(card, 14f);
         HudKit.Title(body.Owner, "Settings Title", "SETTINGS", HudColours.Accent, 56f);
 
