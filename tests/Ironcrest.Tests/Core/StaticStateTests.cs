@@ -40,11 +40,21 @@ public sealed class StaticStateTests
         ["Ironcrest.Game.Skydive.SkydiveScenery.BarnTriangles"] = "read-only table",
         ["Ironcrest.Game.Content.Hud.InventoryHudBuilder.GroupTitles"] = "read-only table",
         ["Ironcrest.Runtime.Core.Layers.names"] = "project-wide layer names, set once by the game at start-up",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.OfferedSizes"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.FrameCaps"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.Qualities"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.DrawDistances"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.ParticleShares"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.FieldsOfView"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.Sensitivities"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.OnOff"] = "read-only table",
 
         // Caches of content built from constant inputs: a later session gets the same result, only sooner.
         ["Ironcrest.Game.Content.Rig.RigMeshes.Built"] = "cache of built meshes",
         ["Ironcrest.Game.Content.Sounds.GameSounds.Made"] = "cache of synthesized clips",
         ["Ironcrest.Game.Content.Scenes.LookKit.materials"] = "cache of materials",
+        ["Ironcrest.Game.Player.HudMarks.Wedges"] = "cache of painted damage wedges",
+        ["Ironcrest.Game.Player.HudMarks.Arrows"] = "cache of painted map arrows",
         ["Ironcrest.Runtime.Core.HookSet.cache"] = "cache of which hooks a behaviour type overrides",
         ["Ironcrest.Runtime.Core.StaticState.ResetsByAssembly"] = "the reset methods themselves",
     };

@@ -33,5 +33,10 @@ public static class PausePanelBuilder
             settings.Open(() => shade.Owner.SetActive(true));
         });
         HudKit.PrimaryButton(buttons.Owner, "Resume", "RESUME", new Vector2(320f, HudKit.ButtonHeight), hud.OnResumeBtnOnClick);
+
+        // Keys and the pad reach SETTINGS and RESUME as in the menus; back resumes, as the pause button does.
+        var navigator = shade.Owner.Add<Frontend.MenuNavigator>();
+        navigator.back = hud.OnResumeBtnOnClick;
+        navigator.holdWhile = () => settings.HoldsKeys;
     }
 }

@@ -32,7 +32,7 @@ public sealed class SettingsPanel : Behaviour
     private BindingButton? waiting;
     private RawControl? caught;
     private bool cancelled;
-    private int quietFrames;
+    private long quietThroughFrame = -1;
 
     /// <summary>The page shown.</summary>
     public string Page { get; private set; } = Display;
@@ -40,8 +40,11 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The binding waiting for a control, or null.</summary>
     public BindingButton? Waiting => waiting;
 
-    /// <summary>True from a binding's capture until one frame after it ends, so the key that ended it moves nothing else.</summary>
-    public bool HoldsKeys => waiting is not null || quietFrames > 0;
+    /// <summary>
+    /// True from a binding's capture until the frame after it ends, and in the frame the panel closes, so the key
+    /// that ended either moves nothing else (the pause panel's back key, a menu's focus).
+    /// </summary>
+    public bool HoldsKeys => waiting is not null || Clock.FrameCount <= quietThroughFrame;
 
     public void Open(Action? closed = null)
     {
@@ -53,6 +56,7 @@ public sealed class SettingsPanel : Behaviour
     public void Close()
     {
         StopWaiting();
+        quietThroughFrame = Clock.FrameCount;
         Owner.SetActive(false);
         var closed = onClose;
         onClose = null;
@@ -135,11 +139,6 @@ public sealed class SettingsPanel : Behaviour
 
     protected override void OnFrame()
     {
-        if (quietFrames > 0)
-        {
-            quietFrames--;
-        }
-
         if (waiting is not { } binding || (caught is null && !cancelled))
         {
             return;
@@ -152,7 +151,7 @@ public sealed class SettingsPanel : Behaviour
         }
 
         StopWaiting();
-        quietFrames = 1;
+        quietThroughFrame = Clock.FrameCount + 1;
         Refresh();
     }
 
