@@ -21,7 +21,13 @@ public sealed class GameWindow : IDisplayControl, IDisposable
     private static readonly (int Width, int Height)[] CommonSizes =
         [(1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
 
-    private GameWindow(DisplaySettings launched) => Launched = launched;
+    private DisplaySettings applied;
+
+    private GameWindow(DisplaySettings launched)
+    {
+        Launched = launched;
+        applied = launched;
+    }
 
     /// <inheritdoc/>
     public DisplaySettings Launched { get; private set; }
@@ -63,6 +69,7 @@ public sealed class GameWindow : IDisplayControl, IDisposable
 
         settings = decided;
         window.Launched = decided;
+        window.applied = decided;
         return window;
     }
 
@@ -171,33 +178,43 @@ public sealed class GameWindow : IDisplayControl, IDisposable
     }
 
     /// <inheritdoc/>
+    /// <remarks>
+    /// Only what changed since the last call is applied, so storing another setting never snaps a window the player
+    /// dragged to a new size (or toggled with F11) back to the stored one.
+    /// </remarks>
     public void Apply(DisplaySettings settings)
     {
         SetTargetFPS(settings.FrameCap);
-        if (settings.Vsync)
+        if (settings.Vsync != applied.Vsync)
         {
-            SetWindowState(ConfigFlags.VSyncHint);
-        }
-        else
-        {
-            ClearWindowState(ConfigFlags.VSyncHint);
+            if (settings.Vsync)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
 
         bool fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (fullscreen && !settings.Fullscreen)
+        bool sizeChanged = settings.Width != applied.Width || settings.Height != applied.Height;
+        if (fullscreen && (settings.Fullscreen != applied.Fullscreen || sizeChanged) && !settings.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
 
-        if (!settings.Fullscreen && (GetScreenWidth() != settings.Width || GetScreenHeight() != settings.Height))
+        if (sizeChanged && !settings.Fullscreen)
         {
             SetWindowSize(settings.Width, settings.Height);
         }
 
-        if (!fullscreen && settings.Fullscreen)
+        if (!fullscreen && settings.Fullscreen && settings.Fullscreen != applied.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
+
+        applied = settings;
     }
 
     public void Dispose() => CloseWindow();
