@@ -1,4 +1,5 @@
 using Ironcrest.Game;
+using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Runtime.Diagnostics;
@@ -13,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var timeline = StartupTimeline.Begin();
         var (options, error) = LaunchOptions.Parse(args);
         if (options is null)
         {
@@ -32,7 +34,7 @@ public static class Program
             return ExportSounds(soundsDirectory);
         }
 
-        var (session, setupError) = GameSession.Create(options, GameSetup.Install, Console.Error);
+        var (session, setupError) = timeline.Time("setup", () => GameSession.Create(options, GameSetup.Install, Console.Error));
         if (session is null)
         {
             Console.Error.WriteLine($"ironcrest: {setupError}");
@@ -41,7 +43,10 @@ public static class Program
 
         using (session)
         {
-            if (session.Start() is { } startError)
+            timeline.Attach(session.World);
+            timeline.NameMilestone("mainMenuMs", MainMenuScene.Name);
+            timeline.NameMilestone("levelPlayableMs", GamePlayScene.Name);
+            if (timeline.Time("firstScene", session.Start) is { } startError)
             {
                 Console.Error.WriteLine($"ironcrest: {startError}");
                 return 2;
@@ -56,10 +61,10 @@ public static class Program
             if (options.Headless)
             {
                 NullRenderer.Install(session.World);
-                return HeadlessRunner.Run(session);
+                return HeadlessRunner.Run(session, timeline);
             }
 
-            return WindowRunner.Run(session, Console.Error);
+            return WindowRunner.Run(session, timeline, Console.Error);
         }
     }
 

@@ -27,7 +27,7 @@ public static class WindowRunner
     /// <summary>The frame <c>--screenshot</c> captures when <c>--screenshot-frame</c> is not given.</summary>
     public const long DefaultScreenshotFrame = 30;
 
-    public static int Run(GameSession session, TextWriter errors)
+    public static int Run(GameSession session, StartupTimeline timeline, TextWriter errors)
     {
         if (GameWindow.MissingDisplayReason() is { } reason)
         {
@@ -37,7 +37,8 @@ public static class WindowRunner
 
         var world = session.World;
         var options = session.Options;
-        if (OpenGraphics(session, errors) is not { } graphics)
+        timeline.Windowed = true;
+        if (OpenGraphics(session, timeline, errors) is not { } graphics)
         {
             return GraphicsFailedExitCode;
         }
@@ -47,7 +48,7 @@ public static class WindowRunner
         using var closeWindow = window;
         using var releaseRenderer = renderer;
         using var widgets = RaylibUiPainter.Install(world);
-        using var audio = RaylibAudioDevice.Install(world);
+        using var audio = timeline.Time("audioDevice", () => RaylibAudioDevice.Install(world));
         var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
         world.Services.Set(input);
@@ -82,6 +83,7 @@ public static class WindowRunner
             world.Step(session.Script.FrameTime(world.Clock.FrameCount + 1) ?? GameWindow.FrameSeconds());
             console.Draw();
             renderer.EndFrame();
+            timeline.FrameShown();
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
             benchmark?.EndFrame(frame.Elapsed.TotalMilliseconds);
             if (world.Clock.FrameCount == screenshotFrame && options.Frames is null)
@@ -100,7 +102,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static (GameWindow Window, RaylibRenderer Renderer)? OpenGraphics(GameSession session, TextWriter errors)
+    private static (GameWindow Window, RaylibRenderer Renderer)? OpenGraphics(GameSession session, StartupTimeline timeline, TextWriter errors)
     {
         GameWindow? window = null;
         try
@@ -111,9 +113,11 @@ public static class WindowRunner
                 settings = settings with { Fullscreen = true };
             }
 
+            long opening = Stopwatch.GetTimestamp();
             window = GameWindow.Open(ref settings);
+            timeline.Record("window", Stopwatch.GetElapsedTime(opening).TotalMilliseconds);
             session.World.Log.Info($"window: {GlLibrary.Renderer()}, graphics quality {settings.Quality}");
-            return (window, RaylibRenderer.Install(session.World, settings.ShadowResolution));
+            return (window, timeline.Time("renderer", () => RaylibRenderer.Install(session.World, settings.ShadowResolution)));
         }
         catch (InvalidOperationException error)
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ironcrest.Runtime.Scenes;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Ironcrest.Runtime.Scenes;
 /// </summary>
 public sealed class SceneLoadOperation
 {
+    private readonly long requestedAt = Stopwatch.GetTimestamp();
+
     internal SceneLoadOperation(SceneDefinition scene) => Scene = scene;
 
     internal SceneDefinition Scene { get; }
@@ -22,6 +26,15 @@ public sealed class SceneLoadOperation
 
     /// <summary>While false the load stops at 0.9 and does not switch scenes.</summary>
     public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>Milliseconds spent inside the preparation's slices so far (the frames between them not counted).</summary>
+    public double PrepareMilliseconds { get; internal set; }
+
+    /// <summary>Frames the preparation has taken so far.</summary>
+    public int PrepareSlices { get; internal set; }
+
+    /// <summary>Wall-clock milliseconds since the load was requested.</summary>
+    public double ElapsedMilliseconds => Stopwatch.GetElapsedTime(requestedAt).TotalMilliseconds;
 
     internal bool ReadyToSwitch => Progress >= 0.9f && AllowSceneActivation;
 }

@@ -67,7 +67,7 @@ public static class GameSounds
             throw new KeyNotFoundException($"no game sound is called \"{name}\" (sounds: {string.Join(", ", Names)})");
         }
 
-        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Finish(n, recipe()))).Value;
+        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => SynthesisStats.Measure(n, "synthesized", () => Finish(n, recipe())))).Value;
     }
 
     public static bool Exists(string name) => Recipes.ContainsKey(name);

@@ -35,6 +35,7 @@ public static class SoundCommands
             });
         }
 
+        world.Services.Find<RunReport>()?.AddField("startup", "sounds", SynthesisStats.Summary);
         world.Services.Find<RunReport>()?.AddSection("audio", () => new Dictionary<string, object?>
         {
             ["device"] = audio.Device.Name,
