@@ -34,6 +34,7 @@ public static class Program
             return ExportSounds(soundsDirectory);
         }
 
+        StartSounds(options);
         var (session, setupError) = timeline.Time("setup", () => GameSession.Create(options, GameSetup.Install, Console.Error));
         if (session is null)
         {
@@ -66,6 +67,17 @@ public static class Program
 
             return WindowRunner.Run(session, timeline, Console.Error);
         }
+    }
+
+    /// <summary>
+    /// Clips come from the cache in the data folder when it has them, and are made on a background thread from the
+    /// start, the first scene's own sounds first, while the window opens and the boot screen shows.
+    /// </summary>
+    private static void StartSounds(LaunchOptions options)
+    {
+        GameSounds.UseCache(Path.Combine(DataDirectory.Resolve(options.DataDirectory), "cache", "sounds"));
+        bool menuFirst = options.Scene is null or MainMenuScene.Name or BootScene.Name;
+        GameSounds.BuildInBackground(menuFirst ? MainMenuScene.Sounds : [GameSounds.GameplayMusic]);
     }
 
     private static int ExportSounds(string directory)

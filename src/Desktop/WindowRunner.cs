@@ -114,8 +114,14 @@ public static class WindowRunner
             }
 
             long opening = Stopwatch.GetTimestamp();
-            window = GameWindow.Open(ref settings);
+            var memory = new GraphicsMemory(DataDirectory.Resolve(session.Options.DataDirectory));
+            window = GameWindow.Open(ref settings, softwareExpected: memory.SoftwareExpected());
             timeline.Record("window", Stopwatch.GetElapsedTime(opening).TotalMilliseconds);
+            if (memory.Remember(GlLibrary.IsSoftwareRenderer()) is { } unwritten)
+            {
+                session.World.Log.Warning(unwritten);
+            }
+
             session.World.Log.Info($"window: {GlLibrary.Renderer()}, graphics quality {settings.Quality}");
             return (window, timeline.Time("renderer", () => RaylibRenderer.Install(session.World, settings.ShadowResolution)));
         }

@@ -44,13 +44,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window as the player's display settings ask (size, fullscreen, vsync, frame cap, antialiasing).
     /// With "auto" quality on a software GL the window is opened again without multisampling, which such a GL cannot
-    /// afford; <paramref name="settings"/> comes back with the quality decided.
+    /// afford; <paramref name="settings"/> comes back with the quality decided. <paramref name="softwareExpected"/>
+    /// (what the last run found) lets the first opening already be the right one, which saves opening it twice.
     /// </summary>
-    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false)
+    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false, bool? softwareExpected = null)
     {
-        var window = Open(settings, hidden);
+        var first = softwareExpected is bool expected ? settings.ForGraphics(expected) : settings;
+        var window = Open(first, hidden);
         var decided = settings.ForGraphics(Rendering.GlLibrary.IsSoftwareRenderer());
-        if (decided.Antialiasing != settings.Antialiasing)
+        if (decided.Antialiasing != first.Antialiasing)
         {
             window.Dispose();
             window = Open(decided, hidden);

@@ -36,5 +36,9 @@ public sealed class SceneLoadOperation
     /// <summary>Wall-clock milliseconds since the load was requested.</summary>
     public double ElapsedMilliseconds => Stopwatch.GetElapsedTime(requestedAt).TotalMilliseconds;
 
-    internal bool ReadyToSwitch => Progress >= 0.9f && AllowSceneActivation;
+    /// <summary>Frames the load has been advanced in.</summary>
+    internal int FramesAdvanced { get; set; }
+
+    // Never in the frame the load began: the screen that started it is shown at least once, however fast it prepares.
+    internal bool ReadyToSwitch => Progress >= 0.9f && AllowSceneActivation && FramesAdvanced > 1;
 }

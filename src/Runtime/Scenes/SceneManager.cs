@@ -105,7 +105,13 @@ public sealed class SceneManager
 
     internal void AdvanceAsync()
     {
-        if (pendingAsync is not { } op || op.Progress >= 0.9f)
+        if (pendingAsync is not { } op)
+        {
+            return;
+        }
+
+        op.FramesAdvanced++;
+        if (op.Progress >= 0.9f)
         {
             return;
         }

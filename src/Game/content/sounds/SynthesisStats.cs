@@ -14,12 +14,15 @@ public static class SynthesisStats
     /// <summary>The cost of making one clip: where it came from, how long it took and what it allocated.</summary>
     public readonly record struct ClipCost(string Source, double Milliseconds, long AllocatedBytes);
 
-    /// <summary>Runs <paramref name="make"/> on this thread and records its time and allocations under <paramref name="name"/>.</summary>
-    public static T Measure<T>(string name, string source, Func<T> make)
+    public const string Synthesized = "synthesized";
+    public const string Cached = "cached";
+
+    /// <summary>Runs <paramref name="make"/> on this thread and records its time and allocations under <paramref name="name"/>, with the source it names.</summary>
+    public static T Measure<T>(string name, Func<(T Made, string Source)> make)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        var made = make();
+        var (made, source) = make();
         Clips[name] = new ClipCost(source, Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
         return made;
     }

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+
+namespace Ironcrest.Game.Content.Sounds;
+
+/// <summary>Where the clips come from (a cache in the data folder) and the background build that makes them ahead of need.</summary>
+public static partial class GameSounds
+{
+    private static readonly ConcurrentQueue<string> Notes = new();
+    private static readonly Lock BuildGate = new();
+    private static ClipMaker maker = new(null);
+    private static Task? background;
+
+    /// <summary>
+    /// Keeps made clips in <paramref name="directory"/> from now on, so the next run reads them instead of
+    /// synthesizing; null turns the cache off. Clips already made stay as they are.
+    /// </summary>
+    public static void UseCache(string? directory) =>
+        maker = new ClipMaker(directory is null ? null : new SoundCache(directory, Notes.Enqueue));
+
+    /// <summary>The cache in use, or null.</summary>
+    public static SoundCache? Cache => maker.Cache;
+
+    /// <summary>
+    /// Starts making every clip on a background thread, those named in <paramref name="first"/> first, so that
+    /// scenes find their sounds ready. Once per process; later calls return the same build. A clip asked for before
+    /// the build reaches it is made by whoever asks (see <see cref="Get"/>), never twice.
+    /// </summary>
+    public static Task BuildInBackground(IEnumerable<string> first)
+    {
+        lock (BuildGate)
+        {
+            if (background is null)
+            {
+                var order = first.Where(Exists).Concat(Names).Distinct(StringComparer.Ordinal).ToList();
+                background = Task.Factory.StartNew(() => Build(order), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            }
+
+            return background;
+        }
+    }
+
+    /// <summary>
+    /// For a scene's preparation: yields false once a frame while the background build has yet to make the clip;
+    /// when no build runs, makes it here and yields true, so that work gets a frame of its own. A clip already made
+    /// costs no frame at all.
+    /// </summary>
+    public static IEnumerable<bool> WhenMade(string name)
+    {
+        while (background is { IsCompleted: false } && !IsMade(name))
+        {
+            yield return false;
+        }
+
+        if (!IsMade(name))
+        {
+            Get(name);
+            yield return true;
+        }
+    }
+
+    /// <summary>Hands the lines the cache wrote from any thread to the log, on the caller's thread.</summary>
+    public static void DrainNotes(Action<string> log)
+    {
+        while (Notes.TryDequeue(out string? note))
+        {
+            log(note);
+        }
+    }
+
+    private static void Build(IReadOnlyList<string> order)
+    {
+        foreach (string name in order)
+        {
+            try
+            {
+                Get(name);
+            }
+            catch (Exception error)
+            {
+                // The clip is made again (and the error seen) by whoever asks for it on the main thread.
+                Notes.Enqueue($"sounds: {name} could not be made in the background ({error.Message})");
+                Made.TryRemove(name, out _);
+            }
+        }
+    }
+}
