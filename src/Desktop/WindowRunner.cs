@@ -47,7 +47,7 @@ public static class WindowRunner
 
         using var closeWindow = window;
         using var releaseRenderer = renderer;
-        using var widgets = RaylibUiPainter.Install(world);
+        using var widgets = timeline.Time("widgets", () => RaylibUiPainter.Install(world));
         using var audio = timeline.Time("audioDevice", () => RaylibAudioDevice.Install(world));
         var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
@@ -83,7 +83,7 @@ public static class WindowRunner
             world.Step(session.Script.FrameTime(world.Clock.FrameCount + 1) ?? GameWindow.FrameSeconds());
             console.Draw();
             renderer.EndFrame();
-            timeline.FrameShown();
+            timeline.FrameShown(frame.Elapsed.TotalMilliseconds);
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
             benchmark?.EndFrame(frame.Elapsed.TotalMilliseconds);
             if (world.Clock.FrameCount == screenshotFrame && options.Frames is null)

@@ -19,7 +19,7 @@ public static class HeadlessRunner
             float dt = session.NextHeadlessFrameTime;
             session.World.Step(dt);
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
-            timeline?.FrameShown();
+            timeline?.FrameShown(frame.Elapsed.TotalMilliseconds);
             simulated += dt;
             double ahead = simulated - wall.Elapsed.TotalSeconds;
             if (realTime && ahead > 0)

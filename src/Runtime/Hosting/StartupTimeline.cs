@@ -72,13 +72,14 @@ public sealed class StartupTimeline
         target.Services.Find<RunReport>()?.AddSection("startup", Summary);
     }
 
-    /// <summary>Call once a frame has been shown (after the buffers swap).</summary>
-    public void FrameShown()
+    /// <summary>Call once a frame has been shown (after the buffers swap), with how long it took to make.</summary>
+    public void FrameShown(double frameMilliseconds)
     {
         double now = Now;
         if (FirstFrame is null)
         {
             FirstFrame = now;
+            Record("firstFrame", frameMilliseconds);
             world?.Log.Info($"startup: first frame shown {Milliseconds(now)} ms after launch");
         }
 

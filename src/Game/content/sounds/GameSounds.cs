@@ -75,6 +75,9 @@ public static partial class GameSounds
 
     public static bool Exists(string name) => Recipes.ContainsKey(name);
 
+    /// <summary>The recipe of a clip, to make it afresh apart from the shared clips (tests, benchmarks).</summary>
+    internal static Func<SoundBuffer> RecipeOf(string name) => Recipes[name];
+
     /// <summary>True for the clips meant to play looped (music, rotor, wind, ambience, a bomb's ticking, fire).</summary>
     public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or WindLoop or AmbienceDay or AmbienceNight or BombTick or FireLoop;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.InteropServices;
@@ -16,10 +17,10 @@ namespace Ironcrest.Game.Content.Sounds;
 /// </summary>
 public static class RecipeFingerprint
 {
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
+    private static readonly FrozenDictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
+        .ToFrozenDictionary(o => o.Value);
 
     // Every clip reaches the same building blocks: each method is read once per process.
     private static readonly ConcurrentDictionary<MethodBase, (string Body, MethodBase[] Reached)> Methods = new();

@@ -15,7 +15,7 @@ namespace Ironcrest.Game.Content.Sounds;
 public sealed class SoundCache
 {
     private const int FormatVersion = 1;
-    private static readonly byte[] Magic = "ICSNDCLP"u8.ToArray();
+    private static ReadOnlySpan<byte> Magic => "ICSNDCLP"u8;
     private const int HashBytes = 32;
     private const int KeyAt = 12;
     private const int CountAt = KeyAt + HashBytes;
@@ -112,7 +112,7 @@ public sealed class SoundCache
     public static byte[] Encode(string fingerprint, ReadOnlySpan<float> samples)
     {
         var bytes = new byte[HeaderBytes + samples.Length * sizeof(float)];
-        Magic.CopyTo(bytes, 0);
+        Magic.CopyTo(bytes);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), FormatVersion);
         KeyBytes(fingerprint).CopyTo(bytes.AsSpan(KeyAt));
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(CountAt), samples.Length);
