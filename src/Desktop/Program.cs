@@ -15,6 +15,19 @@ public static class Program
     public static int Main(string[] args)
     {
         var timeline = StartupTimeline.Begin();
+        try
+        {
+            return Run(args, timeline);
+        }
+        finally
+        {
+            // The background build may outlive the run (tests run it in-process): it writes no more into this data folder.
+            GameSounds.UseCache(null);
+        }
+    }
+
+    private static int Run(string[] args, StartupTimeline timeline)
+    {
         var (options, error) = LaunchOptions.Parse(args);
         if (options is null)
         {

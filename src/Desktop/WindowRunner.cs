@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Platform.Raylib;
 using Ironcrest.Platform.Raylib.Audio;
 using Ironcrest.Platform.Raylib.Input;
@@ -38,6 +39,7 @@ public static class WindowRunner
         var world = session.World;
         var options = session.Options;
         timeline.Windowed = true;
+        GameSounds.LoadingInRealTime = true;
         if (OpenGraphics(session, timeline, errors) is not { } graphics)
         {
             return GraphicsFailedExitCode;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Game.Content.Sounds;
 
@@ -14,8 +15,11 @@ public static partial class GameSounds
     /// Keeps made clips in <paramref name="directory"/> from now on, so the next run reads them instead of
     /// synthesizing; null turns the cache off. Clips already made stay as they are.
     /// </summary>
-    public static void UseCache(string? directory) =>
+    public static void UseCache(string? directory)
+    {
+        maker.Cache?.Close();
         maker = new ClipMaker(directory is null ? null : new SoundCache(directory, Notes.Enqueue));
+    }
 
     /// <summary>The cache in use, or null.</summary>
     public static SoundCache? Cache => maker.Cache;
@@ -40,12 +44,28 @@ public static partial class GameSounds
     }
 
     /// <summary>
-    /// For a scene's preparation: yields false once a frame while the background build has yet to make the clip;
-    /// when no build runs, makes it here and yields true, so that work gets a frame of its own. A clip already made
-    /// costs no frame at all.
+    /// True when frames follow the wall clock (a window): a scene's preparation then waits for the background build
+    /// frame by frame, and spends no frame on a clip already made. False (headless), each clip takes exactly one
+    /// frame of the preparation however fast the build went, so a run steps the same frames on any machine.
+    /// </summary>
+    public static bool LoadingInRealTime { get; set; }
+
+    [StaticReset]
+    private static void ResetStatics() => LoadingInRealTime = false;
+
+    /// <summary>
+    /// For a scene's preparation: the frames to spend on one clip, each yielding whether the clip is made yet (see
+    /// <see cref="LoadingInRealTime"/>); when the frames are over, the clip is made.
     /// </summary>
     public static IEnumerable<bool> WhenMade(string name)
     {
+        if (!LoadingInRealTime)
+        {
+            Get(name);
+            yield return true;
+            yield break;
+        }
+
         while (background is { IsCompleted: false } && !IsMade(name))
         {
             yield return false;

@@ -23,6 +23,8 @@ public sealed class SoundCache
     private const int HeaderBytes = ChecksumAt + 4;
 
     private readonly Action<string> log;
+    private readonly Lock writing = new();
+    private bool closed;
 
     /// <summary>A cache in <paramref name="directory"/> (made on first write); <paramref name="log"/> hears misses that need explaining and failures.</summary>
     public SoundCache(string directory, Action<string> log)
@@ -83,8 +85,31 @@ public sealed class SoundCache
         }
     }
 
+    /// <summary>
+    /// Writes nothing more from the moment this returns (a write under way is finished first), so the folder can be
+    /// removed or handed to another cache while a background build carries on.
+    /// </summary>
+    public void Close()
+    {
+        lock (writing)
+        {
+            closed = true;
+        }
+    }
+
     /// <summary>Writes the samples for <paramref name="name"/> under this fingerprint; a failure is logged and the game goes on.</summary>
     public void Store(string name, string fingerprint, ReadOnlySpan<float> samples)
+    {
+        lock (writing)
+        {
+            if (!closed)
+            {
+                Write(name, fingerprint, samples);
+            }
+        }
+    }
+
+    private void Write(string name, string fingerprint, ReadOnlySpan<float> samples)
     {
         string path = PathOf(name);
         string temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
