@@ -60,26 +60,40 @@ public static class Program
             timeline.Attach(session.World);
             timeline.NameMilestone("mainMenuMs", MainMenuScene.Name);
             timeline.NameMilestone("levelPlayableMs", GamePlayScene.Name);
-            if (timeline.Time("firstScene", session.Start) is { } startError)
+            if (!options.Headless)
             {
-                Console.Error.WriteLine($"ironcrest: {startError}");
-                return 2;
+                // The window opens before the first scene is built; one chosen on the command line (a whole level, say)
+                // is built behind a frame already shown, where the boot scene shows its own loading screen at once.
+                bool startFrame = options.Scene is not null and not BootScene.Name;
+                return WindowRunner.Run(session, timeline, startFrame, () => Start(session, timeline, options), Console.Error);
             }
 
-            if (options.RandomInputSeed is int randomSeed)
+            if (Start(session, timeline, options) is { } startFailed)
             {
-                var world = session.World;
-                world.Input.AddSource(new RandomDevices(world.Input, randomSeed));
+                return startFailed;
             }
 
-            if (options.Headless)
-            {
-                NullRenderer.Install(session.World);
-                return HeadlessRunner.Run(session, timeline);
-            }
-
-            return WindowRunner.Run(session, timeline, Console.Error);
+            NullRenderer.Install(session.World);
+            return HeadlessRunner.Run(session, timeline);
         }
+    }
+
+    /// <summary>Builds the first scene; returns the exit code when that fails, else null.</summary>
+    private static int? Start(GameSession session, StartupTimeline timeline, LaunchOptions options)
+    {
+        if (timeline.Time("firstScene", session.Start) is { } startError)
+        {
+            Console.Error.WriteLine($"ironcrest: {startError}");
+            return 2;
+        }
+
+        if (options.RandomInputSeed is int randomSeed)
+        {
+            var world = session.World;
+            world.Input.AddSource(new RandomDevices(world.Input, randomSeed));
+        }
+
+        return null;
     }
 
     /// <summary>

@@ -28,7 +28,12 @@ public static class WindowRunner
     /// <summary>The frame <c>--screenshot</c> captures when <c>--screenshot-frame</c> is not given.</summary>
     public const long DefaultScreenshotFrame = 30;
 
-    public static int Run(GameSession session, StartupTimeline timeline, TextWriter errors)
+    /// <summary>
+    /// Opens the window, then builds the first scene through <paramref name="start"/> (which returns an exit code when
+    /// that fails) and runs the session until it ends. With <paramref name="startFrame"/> a frame is shown before the
+    /// scene is built (see <see cref="GameWindow.ShowStartFrame"/>), for a first scene that takes long to build.
+    /// </summary>
+    public static int Run(GameSession session, StartupTimeline timeline, bool startFrame, Func<int?> start, TextWriter errors)
     {
         if (GameWindow.MissingDisplayReason() is { } reason)
         {
@@ -46,9 +51,20 @@ public static class WindowRunner
         }
 
         var (window, renderer) = graphics;
-
         using var closeWindow = window;
         using var releaseRenderer = renderer;
+        if (startFrame)
+        {
+            long drawing = Stopwatch.GetTimestamp();
+            GameWindow.ShowStartFrame();
+            timeline.FrameShown(Stopwatch.GetElapsedTime(drawing).TotalMilliseconds);
+        }
+
+        if (start() is int startFailed)
+        {
+            return startFailed;
+        }
+
         using var widgets = timeline.Time("widgets", () => RaylibUiPainter.Install(world));
         using var audio = timeline.Time("audioDevice", () => RaylibAudioDevice.Install(world));
         var input = new RaylibInputSource(world.Input);
