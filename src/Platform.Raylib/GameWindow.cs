@@ -1,6 +1,5 @@
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Hosting;
-using Ironcrest.Runtime.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +9,7 @@ namespace Ironcrest.Platform.Raylib;
 /// The game's one window: 1280×720 by default, resizable, vsync and 4× multisampling, the game's title; F11 or
 /// Alt+Enter toggles borderless fullscreen. Escape is left to the game (pause), not used to close the window.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IDisplayControl, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -19,7 +18,19 @@ public sealed class GameWindow : IDisposable
     public const int MinHeight = 360;
     public const int MaxSide = 8192;
 
-    private GameWindow() { }
+    private static readonly (int Width, int Height)[] CommonSizes =
+        [(1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
+
+    private DisplaySettings applied;
+
+    private GameWindow(DisplaySettings launched)
+    {
+        Launched = launched;
+        applied = launched;
+    }
+
+    /// <inheritdoc/>
+    public DisplaySettings Launched { get; private set; }
 
     /// <summary>
     /// Why no window can open here, or null when one can. The desktop library talks to X11 only, and opening a window
@@ -44,19 +55,23 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window as the player's display settings ask (size, fullscreen, vsync, frame cap, antialiasing).
     /// With "auto" quality on a software GL the window is opened again without multisampling, which such a GL cannot
-    /// afford; <paramref name="settings"/> comes back with the quality decided.
+    /// afford; <paramref name="settings"/> comes back with the quality decided. <paramref name="softwareExpected"/>
+    /// (what the last run found) lets the first opening already be the right one, which saves opening it twice.
     /// </summary>
-    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false)
+    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false, bool? softwareExpected = null)
     {
-        var window = Open(settings, hidden);
+        var first = softwareExpected is bool expected ? settings.ForGraphics(expected) : settings;
+        var window = Open(first, hidden);
         var decided = settings.ForGraphics(Rendering.GlLibrary.IsSoftwareRenderer());
-        if (decided.Antialiasing != settings.Antialiasing)
+        if (decided.Antialiasing != first.Antialiasing)
         {
             window.Dispose();
             window = Open(decided, hidden);
         }
 
         settings = decided;
+        window.Launched = decided;
+        window.applied = decided;
         return window;
     }
 
@@ -89,13 +104,51 @@ public sealed class GameWindow : IDisposable
         SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(settings.FrameCap);
         SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow();
+        var window = new GameWindow(settings);
         if (settings.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
 
         return window;
+    }
+
+    /// <summary>
+    /// Shows one frame before any scene exists: the loading screen's dark field with the game's name and
+    /// "Loading...", so a launch straight into a long scene shows its window at once instead of a blank one.
+    /// </summary>
+    public static void ShowStartFrame()
+    {
+        const string BoldFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+        const string Name = "IRONCREST";
+        const string Loading = "Loading...";
+        int width = GetScreenWidth();
+        int height = GetScreenHeight();
+        int titleSize = Math.Max(24, height / 8);
+        int textSize = Math.Max(12, height / 24);
+        bool trueType = File.Exists(BoldFont);
+        var font = trueType ? LoadFontEx(BoldFont, titleSize, null, 0) : GetFontDefault();
+        try
+        {
+            BeginDrawing();
+            ClearBackground(new Color(8, 10, 10, 255));
+            DrawCentred(font, Name, height / 2f - titleSize, titleSize, new Color(232, 176, 58, 255));
+            DrawCentred(font, Loading, height / 2f + textSize, textSize, new Color(220, 224, 214, 255));
+            EndDrawing();
+        }
+        finally
+        {
+            if (trueType)
+            {
+                UnloadFont(font);
+            }
+        }
+
+        void DrawCentred(Font with, string text, float y, int size, Color colour)
+        {
+            var measured = MeasureTextEx(with, text, size, size / 10f);
+            DrawTextEx(with, text, new System.Numerics.Vector2((width - measured.X) / 2f, y), size, size / 10f, colour);
+        }
     }
 
     /// <summary>True when the player asked to close the window.</summary>
@@ -125,32 +178,8 @@ public sealed class GameWindow : IDisposable
     /// Adds <c>window W H</c> to the console: resizes the window (leaving fullscreen first), so scripts can check the
     /// layout at another size. The new size reaches the game with the next frame's input.
     /// </summary>
-    public void RegisterCommands(DevConsole console, IKeyValueStore store)
+    public void RegisterCommands(DevConsole console)
     {
-        console.Register("settings", "settings [NAME VALUE]: the display settings, or store one (frame cap and vsync apply at once)", args =>
-        {
-            if (args.Length == 0)
-            {
-                var now = DisplaySettings.From(store);
-                return $"{DisplaySettings.WidthKey} {now.Width}, {DisplaySettings.HeightKey} {now.Height}, {DisplaySettings.FullscreenKey} {(now.Fullscreen ? 1 : 0)}, " +
-                    $"{DisplaySettings.VsyncKey} {(now.Vsync ? 1 : 0)}, {DisplaySettings.FrameCapKey} {now.FrameCap}, {DisplaySettings.QualityKey} {now.Quality}";
-            }
-
-            DevConsole.RequireCount(args, 2, 2);
-            string stored = DisplaySettings.Store(store, args[0], args[1]);
-            var settings = DisplaySettings.From(store);
-            SetTargetFPS(settings.FrameCap);
-            if (settings.Vsync)
-            {
-                SetWindowState(ConfigFlags.VSyncHint);
-            }
-            else
-            {
-                ClearWindowState(ConfigFlags.VSyncHint);
-            }
-
-            return stored;
-        });
         console.Register("window", "window W H", args =>
         {
             DevConsole.RequireCount(args, 2);
@@ -169,6 +198,63 @@ public sealed class GameWindow : IDisposable
             SetWindowSize(width, height);
             return $"window {width}x{height}";
         });
+    }
+
+    /// <inheritdoc/>
+    public IReadOnlyList<(int Width, int Height)> Resolutions
+    {
+        get
+        {
+            int monitor = GetCurrentMonitor();
+            var largest = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+            var sizes = CommonSizes.Where(s => s.Width <= largest.Item1 && s.Height <= largest.Item2).ToList();
+            if (largest.Item1 >= MinWidth && largest.Item2 >= MinHeight && !sizes.Contains(largest))
+            {
+                sizes.Add(largest);
+            }
+
+            return sizes.Count == 0 ? [CommonSizes[0]] : sizes;
+        }
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>
+    /// Only what changed since the last call is applied, so storing another setting never snaps a window the player
+    /// dragged to a new size (or toggled with F11) back to the stored one.
+    /// </remarks>
+    public void Apply(DisplaySettings settings)
+    {
+        SetTargetFPS(settings.FrameCap);
+        if (settings.Vsync != applied.Vsync)
+        {
+            if (settings.Vsync)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        bool fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        bool sizeChanged = settings.Width != applied.Width || settings.Height != applied.Height;
+        if (fullscreen && (settings.Fullscreen != applied.Fullscreen || sizeChanged) && !settings.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+
+        if (sizeChanged && !settings.Fullscreen)
+        {
+            SetWindowSize(settings.Width, settings.Height);
+        }
+
+        if (!fullscreen && settings.Fullscreen && settings.Fullscreen != applied.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+
+        applied = settings;
     }
 
     public void Dispose() => CloseWindow();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Audio;
@@ -30,6 +31,12 @@ public sealed class Health : Behaviour
 
     /// <summary>Raised after every damage call that got through, with the damage; the HUD and feedback listen.</summary>
     public event Action<float>? Damaged;
+
+    /// <summary>
+    /// Where the damage being dealt comes from, while <see cref="Damaged"/> runs for a call that said so (a shooter,
+    /// a blast's centre); null for damage from nowhere in particular. The damage direction indicator reads it.
+    /// </summary>
+    public Vector3? DamageSource { get; private set; }
 
     protected override void OnFirstRun()
     {
@@ -100,8 +107,32 @@ public sealed class Health : Behaviour
         }
     }
 
-    /// <summary>Shooters pass who fired as well; hit points do not care.</summary>
-    public void Takedamage(float damage, SceneObject? shooter) => Takedamage(damage);
+    /// <summary>Shooters pass who fired as well: hit points do not care, the damage direction indicator does.</summary>
+    public void Takedamage(float damage, SceneObject? shooter)
+    {
+        if (shooter is { IsRemoved: false })
+        {
+            Takedamage(damage, shooter.Position);
+        }
+        else
+        {
+            Takedamage(damage);
+        }
+    }
+
+    /// <summary>Damage that comes from <paramref name="source"/> (a blast's centre, a shooter's position).</summary>
+    public void Takedamage(float damage, Vector3 source)
+    {
+        DamageSource = source;
+        try
+        {
+            Takedamage(damage);
+        }
+        finally
+        {
+            DamageSource = null;
+        }
+    }
 
     public void TakedamageReact()
     {

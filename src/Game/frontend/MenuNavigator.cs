@@ -18,6 +18,9 @@ public sealed class MenuNavigator : Behaviour
     /// <summary>What the back key does (the menu's back action).</summary>
     public Action? back;
 
+    /// <summary>While this says so the keys move and press nothing (a settings panel waiting for a key to bind).</summary>
+    public Func<bool>? holdWhile;
+
     public Selectable? Focused { get; private set; }
 
     /// <summary>The ring drawn round the focused widget, made on first use.</summary>
@@ -28,6 +31,11 @@ public sealed class MenuNavigator : Behaviour
 
     protected override void OnFrame()
     {
+        if (holdWhile?.Invoke() == true)
+        {
+            return;
+        }
+
         if (Down(KeyCode.Escape, GameControls.Cancel))
         {
             back?.Invoke();

@@ -44,6 +44,7 @@ public static class MissionSetup
             MissionReport.Register(world, report);
             report.AddSection("setPieces", () => SetPieceReport.Build(world));
             ScreenReport.Register(world, report);
+            report.AddField("ui", "minimap", () => Content.Hud.MinimapRadar.Describe(world));
         }
     }
 }

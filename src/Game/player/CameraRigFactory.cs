@@ -30,6 +30,7 @@ public static class CameraRigFactory
         rig.mainCamera = camera;
         rig.pivot = pivot;
         root.Add<CamReposition>();
+        root.Add<Settings.SettingsApplier>();
         return rig;
     }
 }

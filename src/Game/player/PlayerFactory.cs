@@ -92,6 +92,8 @@ public static class PlayerFactory
         readouts.Magazine = hud?.Magazine;
         readouts.Crosshair = hud?.Crosshair;
         readouts.TouchControls = hud?.TouchControls;
+        readouts.HitMarker = hud?.HitMarker;
+        readouts.DamageIndicator = hud?.DamageIndicator;
         readouts.AudioSFX = root.Add<AudioSource>();
         readouts.GotKill = PlayerSounds.Kill;
     }

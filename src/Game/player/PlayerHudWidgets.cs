@@ -12,4 +12,7 @@ public sealed record PlayerHudWidgets(
     TextLabel Ammo,
     TextLabel Magazine,
     SceneObject Crosshair,
-    TouchControlsSwitch TouchControls);
+    TouchControlsSwitch TouchControls,
+    HitMarker HitMarker,
+    DamageIndicator DamageIndicator,
+    ContextHints Hints);

@@ -3,6 +3,7 @@ using Ironcrest.Game.Player.Controls;
 using Ironcrest.Game.Player.Cover;
 using Ironcrest.Game.Player.Ladders;
 using Ironcrest.Game.Player.Parkour;
+using Ironcrest.Game.Player.Settings;
 using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Hosting;
@@ -18,6 +19,7 @@ public static class PlayerSetup
     public static void Install(World world)
     {
         ControlSettings.Install(world);
+        SettingsSetup.Install(world);
         var kinds = SetPieceKinds.In(world);
         kinds.Register(new CoverWallKind());
         kinds.Register(new ObstacleKind(ObstacleKind.Low));
@@ -34,6 +36,7 @@ public static class PlayerSetup
         if (world.Services.Find<RunReport>() is { } report)
         {
             report.AddSection("player", () => PlayerReport.Build(world));
+            HudReport.Register(world, report);
         }
     }
 }

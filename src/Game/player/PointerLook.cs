@@ -1,4 +1,5 @@
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Input;
 
 namespace Ironcrest.Game.Player;
@@ -11,10 +12,10 @@ namespace Ironcrest.Game.Player;
 /// </summary>
 public sealed class PointerLook : Behaviour
 {
-    public const string SensitivityKey = "mouseSensitivity";
-    public const string InvertKey = "mouseInvert";
-    public const float MinSensitivity = 0.1f;
-    public const float MaxSensitivity = 5f;
+    public const string SensitivityKey = DisplaySettings.MouseSensitivityKey;
+    public const string InvertKey = DisplaySettings.MouseInvertKey;
+    public const float MinSensitivity = DisplaySettings.MinMouseSensitivity;
+    public const float MaxSensitivity = DisplaySettings.MaxMouseSensitivity;
 
     public TouchControlsSwitch? TouchControls;
 

@@ -17,6 +17,8 @@ public sealed class UIControl : Behaviour
 
     /// <summary>With the touch controls hidden (keyboard, mouse or pad) the crosshair stays up on foot, not only while aiming.</summary>
     public TouchControlsSwitch? TouchControls;
+    public HitMarker? HitMarker;
+    public DamageIndicator? DamageIndicator;
     public AudioSource? AudioSFX;
     public AudioClip? GotKill;
 
@@ -31,6 +33,30 @@ public sealed class UIControl : Behaviour
         states = Owner.Get<AnimStates>();
         health = Owner.Get<Health>();
         weapons = Owner.Get<WeaponControl>();
+    }
+
+    protected override void OnActivate()
+    {
+        if (health is not null)
+        {
+            health.Damaged += PointToSource;
+        }
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (health is not null)
+        {
+            health.Damaged -= PointToSource;
+        }
+    }
+
+    private void PointToSource(float damage)
+    {
+        if (health?.DamageSource is { } source && DamageIndicator is not null)
+        {
+            DamageIndicator.Hit(Owner, source);
+        }
     }
 
     protected override void OnFrame()
@@ -69,7 +95,21 @@ public sealed class UIControl : Behaviour
     /// <summary>Kills confirmed since the scene started.</summary>
     public int KillsHeard { get; private set; }
 
-    /// <summary>Plays the kill sound once; the gun calls it when a shot kills.</summary>
+    /// <summary>One of the player's shots landed on a creature: the hit marker shows it, a kill by a shot to the head most of all.</summary>
+    public void GotAHit(bool killed, bool headshot)
+    {
+        HitMarker?.Show(!killed ? Player.HitMarker.Kind.Hit : headshot ? Player.HitMarker.Kind.Headshot : Player.HitMarker.Kind.Kill);
+        if (killed)
+        {
+            GotAKill();
+            if (headshot)
+            {
+                Mission.GameController.InstanceIn(World)?.AddHeadShot();
+            }
+        }
+    }
+
+    /// <summary>Plays the kill sound once; a shot that kills calls it through <see cref="GotAHit"/>.</summary>
     public void GotAKill()
     {
         KillsHeard++;

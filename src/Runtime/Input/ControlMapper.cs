@@ -159,6 +159,8 @@ public sealed class ControlMapper
             if (down && padKeysHeld.Add(key))
             {
                 input.Apply(new InputEvent.KeyDown(key));
+                // The stand-in key is the pad's doing: the HUD keeps showing the pad's buttons.
+                input.LastDevice = InputDevice.Gamepad;
             }
             else if (!down && padKeysHeld.Remove(key))
             {

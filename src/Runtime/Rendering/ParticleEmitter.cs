@@ -141,7 +141,7 @@ public sealed class ParticleEmitter : Behaviour
         var settings = Settings;
         float before = cycleTime;
         cycleTime += dt;
-        rateCarry += settings.Rate * dt;
+        rateCarry += settings.Rate * Share * dt;
         int due = (int)rateCarry;
         rateCarry -= due;
         Emit(due);
@@ -168,14 +168,14 @@ public sealed class ParticleEmitter : Behaviour
         {
             if (burst.Time > from && burst.Time <= to)
             {
-                Emit(burst.Count);
+                Emit(Scaled(burst.Count));
             }
         }
     }
 
     private void EnsureCapacity()
     {
-        int wanted = Math.Max(1, Settings.MaxParticles);
+        int wanted = Math.Max(1, Scaled(Settings.MaxParticles));
         if (capacity == wanted)
         {
             return;
@@ -188,6 +188,11 @@ public sealed class ParticleEmitter : Behaviour
         particles = rented;
         capacity = wanted;
     }
+
+    private float Share => scene?.ParticleShare ?? 1f;
+
+    // At least one of anything asked for, so a thinned effect still shows.
+    private int Scaled(int count) => count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * Share));
 
     private void GiveBack()
     {

@@ -30,6 +30,18 @@ public sealed class RenderScene
     public List<WorldLabel> Labels { get; } = [];
     public List<WorldBar> Bars { get; } = [];
 
+    /// <summary>
+    /// The share of each effect's particles that are made, 0.05 to 1 (the player's particle setting): rates, bursts
+    /// and capacities are scaled by it, so a low setting thins every effect rather than dropping some.
+    /// </summary>
+    public float ParticleShare
+    {
+        get => particleShare;
+        set => particleShare = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 1f) : 1f;
+    }
+
+    private float particleShare = 1f;
+
     /// <summary>Active cameras in scene order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 

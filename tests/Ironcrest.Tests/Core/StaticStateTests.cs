@@ -40,13 +40,32 @@ public sealed class StaticStateTests
         ["Ironcrest.Game.Skydive.SkydiveScenery.BarnTriangles"] = "read-only table",
         ["Ironcrest.Game.Content.Hud.InventoryHudBuilder.GroupTitles"] = "read-only table",
         ["Ironcrest.Runtime.Core.Layers.names"] = "project-wide layer names, set once by the game at start-up",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.OfferedSizes"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.FrameCaps"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.Qualities"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.DrawDistances"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.ParticleShares"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.FieldsOfView"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.Sensitivities"] = "read-only table",
+        ["Ironcrest.Game.Player.Settings.SettingChoices.OnOff"] = "read-only table",
 
         // Caches of content built from constant inputs: a later session gets the same result, only sooner.
         ["Ironcrest.Game.Content.Rig.RigMeshes.Built"] = "cache of built meshes",
         ["Ironcrest.Game.Content.Sounds.GameSounds.Made"] = "cache of synthesized clips",
         ["Ironcrest.Game.Content.Scenes.LookKit.materials"] = "cache of materials",
+        ["Ironcrest.Game.Player.HudMarks.Wedges"] = "cache of painted damage wedges",
+        ["Ironcrest.Game.Player.HudMarks.Arrows"] = "cache of painted map arrows",
         ["Ironcrest.Runtime.Core.HookSet.cache"] = "cache of which hooks a behaviour type overrides",
         ["Ironcrest.Runtime.Core.StaticState.ResetsByAssembly"] = "the reset methods themselves",
+        ["Ironcrest.Game.Content.Sounds.RecipeFingerprint.OpCodesByValue"] = "read-only table",
+        ["Ironcrest.Game.Content.Sounds.RecipeFingerprint.Methods"] = "cache of the compiled code of the sound recipes",
+        ["Ironcrest.Game.Frontend.CrossPromotion.PromoPictures.Painted"] = "cache of painted pictures",
+
+        // The clips are made once per process, so where they come from and what they cost are process-wide too.
+        ["Ironcrest.Game.Content.Sounds.GameSounds.maker"] = "the clip cache the executable chose at launch",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.background"] = "the process's one background build of the clips",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.Notes"] = "the cache's lines on their way to the log",
+        ["Ironcrest.Game.Content.Sounds.SynthesisStats.Clips"] = "what making each clip cost",
     };
 
     private static readonly Assembly[] Checked = [typeof(World).Assembly, typeof(GameSetup).Assembly];

@@ -190,7 +190,10 @@ public sealed class HudLayoutTests
         foreach (var child in onFoot.Children)
         {
             // The look pad is the empty right half the action buttons sit on; the bar and the counts sit in their strips.
-            if (child.ActiveInHierarchy && child.Name is not ("LookPad" or "Crosshair" or "HealthBar" or "Ammo" or "Magazine"))
+            // The crosshair, its hit mark and the damage ring draw over the view itself; the context hints show only
+            // while these touch controls do not, above the context row.
+            if (child.ActiveInHierarchy && child.Name is not ("LookPad" or "Crosshair" or "HealthBar" or "Ammo" or "Magazine"
+                or "Hit Marker" or "Damage Indicator" or "Context Hints"))
             {
                 bool round = child.Has<VirtualButton>() || child.Has<VirtualJoystick>();
                 blocks.Add((child.Name, child.Get<RectTransform>()!.ScreenRect, round));

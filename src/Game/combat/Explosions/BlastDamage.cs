@@ -73,7 +73,7 @@ public static class BlastDamage
                     continue;
                 }
 
-                health.Takedamage(amount);
+                health.Takedamage(amount, centre);
                 hurt++;
                 killed += health.health < 1f ? 1 : 0;
             }

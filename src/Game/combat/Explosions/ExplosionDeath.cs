@@ -26,7 +26,7 @@ public sealed class ExplosionDeath : Behaviour, ITriggerListener
         {
             if (target is Health health)
             {
-                health.Takedamage(VolumeDamage);
+                health.Takedamage(VolumeDamage, Owner.Position);
             }
             else if (target is IDamageReceiver receiver)
             {

@@ -192,7 +192,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
         {
             if (hurt.Add(health))
             {
-                health.Takedamage(explosionDamage);
+                health.Takedamage(explosionDamage, Owner.Position);
             }
 
             return;

@@ -141,7 +141,7 @@ public sealed partial class TDKAI_Brain
             if (mark.HealthScript is { alive: true } target)
             {
                 damage = gunInfo.Damage * DamageMultiplier;
-                target.Takedamage(damage + mark.DamageMultiplier);
+                target.Takedamage(damage + mark.DamageMultiplier, Owner);
             }
 
             return;

@@ -43,7 +43,7 @@ public sealed class FistDamage : Behaviour, ITriggerListener
         Smack();
         if (target.alive && target.health >= 1f)
         {
-            target.Takedamage(damage);
+            target.Takedamage(damage, Owner.Root);
             target.TakedamageReact();
             Hits++;
         }

@@ -1,3 +1,4 @@
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
@@ -5,7 +6,7 @@ using Ironcrest.Runtime.Physics;
 namespace Ironcrest.Game.Combat.Weapons;
 
 /// <summary>A pickup volume in the level: a bullet box restocks the gun in hand on "Interact", a health box heals on contact.</summary>
-public sealed class Restocker : Behaviour, ITriggerListener
+public sealed class Restocker : Behaviour, ITriggerListener, IContextAction
 {
     public enum TypeStock
     {
@@ -19,6 +20,10 @@ public sealed class Restocker : Behaviour, ITriggerListener
     public void OnTriggerEnter(Collider other)
     {
     }
+
+    /// <summary>A bullet box offers its restock to a player in its volume; a health box needs no key.</summary>
+    public ContextOffer? OfferTo(SceneObject player) =>
+        TypeOfRestalk == TypeStock.Bullet && Owner.ActiveInHierarchy && ContextOffer.Within(Owner, player) ? new ContextOffer("Interact", "Restock ammo") : null;
 
     public void OnTriggerStay(Collider other)
     {

@@ -157,10 +157,8 @@ public sealed partial class WeaponControl
             health.Takedamage(amount);
         }
 
-        if (health.health <= 1f)
-        {
-            Owner.Get<UIControl>()?.GotAKill();
-        }
+        // The head's zone carries the head's bonus; nothing else on a soldier is worth as much.
+        Owner.Get<UIControl>()?.GotAHit(killed: health.health <= 1f, headshot: mark.DamageMultiplier >= AI.SoldierRagdoll.HeadBonus);
     }
 
     private void HitBodyPart(WeaponInfo gun, Morvane.BodyPartReceiver part, PhysicsHit hit)
@@ -173,9 +171,9 @@ public sealed partial class WeaponControl
 
         damage = gun.Damage;
         part.ApplyPlayerHit(damage, Owner);
-        if (part.aiController is { life.isDead: true })
+        if (part.aiController is not null)
         {
-            Owner.Get<UIControl>()?.GotAKill();
+            Owner.Get<UIControl>()?.GotAHit(killed: part.aiController.life.isDead, headshot: part.bodyPart == Morvane.BodyParts.Head);
         }
     }
 

@@ -13,7 +13,8 @@ namespace Ironcrest.Game.Content.Hud;
 /// The mission HUD's controls: the pause button beside the minimap, the weapon switch under the weapon readout,
 /// the row of context actions at the bottom centre (cover moves, the shared USE button, DRIVE, USE GUN: each shown
 /// only when it applies, the row closing up around the ones shown), the anti-aircraft gun's controls and the car's.
-/// The context actions also answer the "Interact" virtual button (a key or a gamepad button) while shown.
+/// The context actions also answer the "Interact" virtual button (a key or a gamepad button) while shown, and
+/// carry its key cap while the keyboard, mouse or a pad drives the game.
 /// </summary>
 public static class ControlsBuilder
 {
@@ -39,16 +40,18 @@ public static class ControlsBuilder
 
         BuildContextActions(playerControls.Owner, hud, controller);
 
-        HudKit.HudButton(gunControls.Owner, "Leave Gun", "LEAVE GUN", new Vector2(300f, 100f), "back", hud.ActivateMainController)
+        var leaveGun = HudKit.HudButton(gunControls.Owner, "Leave Gun", "LEAVE GUN", new Vector2(300f, 100f), "back", hud.ActivateMainController)
             .WithVirtualButton(InteractButton)
             .Dock(Anchor.BottomLeft, new Vector2(300f, 100f), new Vector2(HudFrame.Margin, HudFrame.Margin + 40f));
+        ContextHintsBuilder.Badge(leaveGun.Owner, InteractButton);
         GunFireButton.Build(gunControls.Owner);
 
         controller.carHud = UiFactory.Container(root, "Car HUD").Fill().Owner;
         controller.carHud.SetActive(false);
-        HudKit.HudButton(controller.carHud, "Exit Car", "EXIT CAR", ActionSize, "car_enter", controller.ExitCar)
+        var exitCar = HudKit.HudButton(controller.carHud, "Exit Car", "EXIT CAR", ActionSize, "car_enter", controller.ExitCar)
             .WithVirtualButton(InteractButton)
             .Dock(Anchor.BottomRight, ActionSize, new Vector2(HudFrame.Margin, HudFrame.Margin + 40f));
+        ContextHintsBuilder.Badge(exitCar.Owner, InteractButton);
     }
 
     /// <summary>
@@ -67,14 +70,17 @@ public static class ControlsBuilder
 
         hud.genericButton = HudKit.HudButton(row.Owner, "Context Button", "USE", ActionSize, "door").WithVirtualButton(InteractButton);
         hud.buttonImage = hud.genericButton.Owner.FindDescendant("Icon")?.Get<Image>();
+        ContextHintsBuilder.Badge(hud.genericButton.Owner, InteractButton);
         hud.genericButton.Owner.SetActive(false);
 
         controller.driveCarBtn = HudKit.HudButton(row.Owner, "Drive Car", "DRIVE", ActionSize, "car_enter", controller.EnterCar)
             .WithVirtualButton(InteractButton).Owner;
+        ContextHintsBuilder.Badge(controller.driveCarBtn, InteractButton);
         controller.driveCarBtn.SetActive(false);
 
         hud.antiAirCraftButton = HudKit.HudButton(row.Owner, "Anti Aircraft Gun", "USE GUN", new Vector2(280f, 100f), "zoom", hud.ActivateAntiAirCraftController)
             .WithVirtualButton(InteractButton);
+        ContextHintsBuilder.Badge(hud.antiAirCraftButton.Owner, InteractButton);
         hud.antiAirCraftButton.Owner.SetActive(false);
 
         hud.rightCoverButton = HudKit.HudButton(row.Owner, "Cover Right", ">", new Vector2(100f, 100f)).Owner;

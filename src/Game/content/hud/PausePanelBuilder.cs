@@ -1,16 +1,18 @@
 using System.Numerics;
 using Ironcrest.Game.Content.Scenes;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Player.Settings;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
 using Morvane;
 
 namespace Ironcrest.Game.Content.Hud;
 
-/// <summary>The pause panel: a shade over the frozen game and a card with the look-sensitivity slider and the resume button.</summary>
+/// <summary>The pause panel: a shade over the frozen game and a card with the look-sensitivity slider, the settings and the resume button.</summary>
 public static class PausePanelBuilder
 {
-    public static void Build(SceneObject root, RFPSUIController hud)
+    /// <param name="settings">The settings panel that SETTINGS opens in the pause panel's place.</param>
+    public static void Build(SceneObject root, RFPSUIController hud, SettingsPanel settings)
     {
         var shade = HudKit.Shade(root, "Pause Panel");
         hud.pausePanel = shade.Owner;
@@ -25,6 +27,16 @@ public static class PausePanelBuilder
         UiFactory.Container(body.Owner, "Spacer").Flexible();
 
         var buttons = HudKit.ButtonRow(body.Owner);
-        HudKit.PrimaryButton(buttons.Owner, "Resume", "RESUME", new Vector2(360f, HudKit.ButtonHeight), hud.OnResumeBtnOnClick);
+        HudKit.SecondaryButton(buttons.Owner, "Settings", "SETTINGS", new Vector2(320f, HudKit.ButtonHeight), () =>
+        {
+            shade.Owner.SetActive(false);
+            settings.Open(() => shade.Owner.SetActive(true));
+        });
+        HudKit.PrimaryButton(buttons.Owner, "Resume", "RESUME", new Vector2(320f, HudKit.ButtonHeight), hud.OnResumeBtnOnClick);
+
+        // Keys and the pad reach SETTINGS and RESUME as in the menus; back resumes, as the pause button does.
+        var navigator = shade.Owner.Add<Frontend.MenuNavigator>();
+        navigator.back = hud.OnResumeBtnOnClick;
+        navigator.holdWhile = () => settings.HoldsKeys;
     }
 }

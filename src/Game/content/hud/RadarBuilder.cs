@@ -6,9 +6,14 @@ using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Content.Hud;
 
-/// <summary>The minimap's frame in the top-right corner: a round radar face with range rings and the player's marker at its centre.</summary>
+/// <summary>
+/// The minimap in the top-right corner: a round radar face with range rings, a north mark, a pool of marks for
+/// soldiers, aircraft and objectives, and the player's arrow at its centre (see <see cref="MinimapRadar"/>).
+/// </summary>
 public static class RadarBuilder
 {
+    private const int MarkCount = 40;
+
     private static readonly UiColor Face = new(0.05f, 0.12f, 0.08f, 0.72f);
     private static readonly UiColor Rim = new(0.3f, 0.8f, 0.4f, 0.55f);
 
@@ -22,7 +27,20 @@ public static class RadarBuilder
         Disc(radar, "Inner Ring", size * 0.33f, new UiColor(0.3f, 0.8f, 0.4f, 0.22f));
         Line(radar, "Cross X", new Vector2(size - 12f, 2f));
         Line(radar, "Cross Y", new Vector2(2f, size - 12f));
-        Disc(radar, "Player Marker", 18f, HudColours.Accent);
+        var north = HudKit.Text(radar.Owner, "North", "N", 26f, new UiColor(0.6f, 0.95f, 0.65f, 0.9f)).Dock(Anchor.Top, new Vector2(40f, 30f), new Vector2(0f, 6f));
+        north.Bold = true;
+        var map = radar.Owner.Add<MinimapRadar>();
+        map.FaceRadius = size / 2f - 14f;
+        for (int i = 0; i < MarkCount; i++)
+        {
+            var mark = UiFactory.Image(radar.Owner, "Mark", UiSprites.Circle, MinimapRadar.EnemyColour).Dock(Anchor.Center, new Vector2(14f, 14f));
+            mark.RaycastTarget = false;
+            mark.Owner.SetActive(false);
+            map.Marks.Add(mark);
+        }
+
+        map.PlayerArrow = UiFactory.Image(radar.Owner, "Player Marker", HudMarks.Arrow(90f), HudColours.Accent).Dock(Anchor.Center, new Vector2(34f, 34f));
+        map.PlayerArrow.RaycastTarget = false;
         return radar.Owner;
     }
 

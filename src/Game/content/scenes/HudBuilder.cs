@@ -25,10 +25,11 @@ public static class HudBuilder
         controller.hud = controls;
         controller.playerHud = controls;
         CountersBuilder.Build(controls, hud);
+        controller.map = hud.map?.Get<MinimapRadar>();
         ControlsBuilder.Build(root, controls, hud, controller);
         InventoryHudBuilder.Build(world, root, controls, hud, controller);
 
-        PausePanelBuilder.Build(root, hud);
+        PausePanelBuilder.Build(root, hud, GameSettingsPanelBuilder.Build(root, ownNavigator: true));
         CompletePanelBuilder.Build(root, hud, controller);
         FailedPanelBuilder.Build(root, hud, controller);
         controller.noCashEffect = LoadingScreenBuilder.BuildNoVideoNotice(root);

@@ -14,7 +14,7 @@ namespace Ironcrest.Game.Mission.Bombs;
 /// last; stepping out resets the count. A defused charge reports to the level's bomb counter. A charge nobody defuses
 /// within <see cref="explodeTime"/> seconds explodes, and nothing can be done with it after.
 /// </summary>
-public sealed class C4Explosive : Behaviour, ITriggerListener
+public sealed class C4Explosive : Behaviour, ITriggerListener, IContextAction, IMapObjective
 {
     public const float FullDefusalTime = 10f;
     public const float ExitResetDelay = 3f;
@@ -45,6 +45,8 @@ public sealed class C4Explosive : Behaviour, ITriggerListener
 
     /// <summary>"armed", "defusing", "defused" or "detonated", for the report.</summary>
     public string State => isDetonated ? "detonated" : isDefused ? "defused" : Defusing ? "defusing" : "armed";
+
+    public bool ObjectiveOpen => !isDefused && !isDetonated;
 
     /// <summary>Seconds until it explodes by itself (0 once it has, or can no longer).</summary>
     public float SecondsLeft => isDefused || isDetonated ? 0f : MathF.Max(0f, explodeTime - elapsedTime);
@@ -87,6 +89,25 @@ public sealed class C4Explosive : Behaviour, ITriggerListener
         }
 
         Owner.Get<IMinimapMarker>()?.RemoveMarker();
+    }
+
+    /// <summary>How far from the charge's volume the player is told that standing at it defuses it, metres.</summary>
+    public const float DefuseHintReach = 4f;
+
+    /// <summary>Standing at an armed charge defuses it: no key, so the offer says to stay, with the seconds still to go.</summary>
+    public ContextOffer? OfferTo(SceneObject player)
+    {
+        if (isDefused || isDetonated)
+        {
+            return null;
+        }
+
+        if (Defusing)
+        {
+            return new ContextOffer(null, $"Defusing: stay {defusalTime:0} s");
+        }
+
+        return ContextOffer.Within(Owner, player, DefuseHintReach) ? new ContextOffer(null, "Stand at the charge to defuse") : null;
     }
 
     public void OnTriggerEnter(Collider other)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Console;
@@ -33,16 +34,23 @@ public static class MissionCommands
             player.Invincible = args[0] == "1";
             return "god " + (player.Invincible ? "on" : "off");
         });
-        console.Register("damage_player", "damage_player X", args =>
+        console.Register("damage_player", "damage_player X [FROMX FROMY FROMZ]: hurts the player, from a point when given", args =>
         {
-            DevConsole.RequireCount(args, 1, 1);
+            if (args.Length != 1 && args.Length != 4)
+            {
+                throw new FormatException("expected the damage alone, or the damage and the point it comes from (X Y Z)");
+            }
+
             float damage = DevConsole.ParseFloat(args[0], "X");
+            Vector3? from = args.Length == 4
+                ? new Vector3(Coordinate(args[1], "FROMX"), Coordinate(args[2], "FROMY"), Coordinate(args[3], "FROMZ"))
+                : null;
             if (MissionQueries.PlayerHealth(world) is not { } player)
             {
                 return "error: no player in this scene";
             }
 
-            Hurt(player, damage);
+            Hurt(player, damage, from);
             return "player health " + player.health.ToString("0.##", CultureInfo.InvariantCulture);
         });
         console.Register("level", "level N", args =>
@@ -64,7 +72,9 @@ public static class MissionCommands
     }
 
     /// <summary>Damage from the console (negative heals) that leaves health between 0 and the player's maximum.</summary>
-    private static void Hurt(Health player, float damage)
+    private static float Coordinate(string text, string what) => DevConsole.ParseFloat(text, what, -5000f, 5000f);
+
+    private static void Hurt(Health player, float damage, Vector3? from)
     {
         if (damage < 0f)
         {
@@ -72,7 +82,15 @@ public static class MissionCommands
             return;
         }
 
-        player.Takedamage(Math.Min(damage, Math.Max(player.health, 0f)));
+        float amount = Math.Min(damage, Math.Max(player.health, 0f));
+        if (from is { } source)
+        {
+            player.Takedamage(amount, source);
+        }
+        else
+        {
+            player.Takedamage(amount);
+        }
     }
 
     private static string KillLiving(World world, int count)

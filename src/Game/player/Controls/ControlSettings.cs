@@ -73,12 +73,17 @@ public static class ControlSettings
 
     private static string Names(IReadOnlyList<RawControl> controls) => controls.Count == 0 ? "(none)" : string.Join(", ", controls);
 
-    private static void Apply(World world)
+    /// <summary>The settings file of this world's data folder, or null when the world has none (tests).</summary>
+    public static string? FilePath(World world) => world.Services.Find<LaunchOptions>() is { } options
+        ? Path.Combine(DataDirectory.Resolve(options.DataDirectory), FileName)
+        : null;
+
+    /// <summary>Puts <paramref name="map"/> into use for every device, script and console key.</summary>
+    public static void Use(World world, ControlMap map)
     {
-        string? path = world.Services.Find<LaunchOptions>() is { } options
-            ? Path.Combine(DataDirectory.Resolve(options.DataDirectory), FileName)
-            : null;
-        var mapper = world.Input.UseControls(Load(path, world.Log.Warning))!;
+        var mapper = world.Input.UseControls(map)!;
         mapper.IsOverControl = UiRouter.Of(world).IsScreenPointOverWidget;
     }
+
+    private static void Apply(World world) => Use(world, Load(FilePath(world), world.Log.Warning));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Content.Rig;
 using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -17,7 +18,7 @@ namespace Ironcrest.Game.Player.Cover;
 /// and leaves cover on the button, a roll, sprinting backward, a parkour move, a wall that is no longer there or
 /// death.
 /// </summary>
-public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
+public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver, IContextAction
 {
     private const float ParkourEndsCover = 0.8f;
     private const float ParkourAllowsExit = 0.1f;
@@ -211,6 +212,13 @@ public sealed class CoverSystemControl : Behaviour, IAnimationEventReceiver
             StartSequence(FaceWall(-Vector3.Normalize(Coverhit.Normal)));
         }
     }
+
+    /// <summary>A wall the cover probe reaches offers cover; in cover, the same button lets go.</summary>
+    public ContextOffer? OfferTo(SceneObject player) =>
+        player != Owner ? null
+        : Cover ? new ContextOffer("TakeCover", "Leave cover")
+        : Coverhit.Collider is not null ? new ContextOffer("TakeCover", "Take cover")
+        : null;
 
     private IEnumerator<Wait?> FaceWall(Vector3 direction)
     {

@@ -1,4 +1,5 @@
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 
@@ -8,7 +9,7 @@ namespace Ironcrest.Game.Player.Ladders;
 /// A volume beside a hanging object: "Interact" pressed by the player standing in it lets the object go (its
 /// <see cref="Hang"/> or <see cref="Hang_Test"/> swaps for the hanged version).
 /// </summary>
-public sealed class HangRelease : Behaviour, ITriggerListener
+public sealed class HangRelease : Behaviour, ITriggerListener, IContextAction
 {
     public SceneObject? target;
 
@@ -30,4 +31,7 @@ public sealed class HangRelease : Behaviour, ITriggerListener
     public void OnTriggerExit(Collider other)
     {
     }
+
+    public ContextOffer? OfferTo(SceneObject player) =>
+        target.Exists() && target!.ActiveSelf && ContextOffer.Within(Owner, player) ? new ContextOffer("Interact", "Let go") : null;
 }

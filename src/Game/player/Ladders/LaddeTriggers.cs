@@ -1,4 +1,5 @@
 using Ironcrest.Game.Combat;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Physics;
 
@@ -9,7 +10,7 @@ namespace Ironcrest.Game.Player.Ladders;
 /// it; at the top, a climber entering ends the climb. Only colliders carrying a <see cref="Hitmark"/> count, and the
 /// climber is the object of that mark's hit points.
 /// </summary>
-public sealed class LaddeTriggers : Behaviour, ITriggerListener
+public sealed class LaddeTriggers : Behaviour, ITriggerListener, IContextAction
 {
     /// <summary>True on the foot volume, false on the top volume.</summary>
     public bool Starter;
@@ -36,6 +37,12 @@ public sealed class LaddeTriggers : Behaviour, ITriggerListener
     public void OnTriggerExit(Collider other)
     {
     }
+
+    /// <summary>At the foot, to a player who is not climbing already: "Interact" climbs.</summary>
+    public ContextOffer? OfferTo(SceneObject player) =>
+        Starter && LadderPos.Exists() && player.Get<LadderControl>() is { isClimbing: false } && ContextOffer.Within(Owner, player)
+            ? new ContextOffer("Interact", "Climb ladder")
+            : null;
 
     private static LadderControl? Climber(Collider other) =>
         other.Owner.Get<Hitmark>()?.HealthScript is { } health && health.Exists() ? health.Owner.Get<LadderControl>() : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Mission.Services;
 using Ironcrest.Runtime.Animation;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
@@ -10,7 +11,7 @@ namespace Ironcrest.Game.Player.Parkour;
 /// Probes ahead of the character for obstacles tagged "Parkour" on the frame "Climb" is pressed (low, high and dense
 /// rays), and every frame probes the ground below for falling and for "Slide" surfaces.
 /// </summary>
-public sealed class ParkourDetecter : Behaviour
+public sealed class ParkourDetecter : Behaviour, IContextAction
 {
     public const string ParkourTag = "Parkour";
     public const string SlideTag = "Slide";
@@ -102,6 +103,23 @@ public sealed class ParkourDetecter : Behaviour
         PLow = Probe(ParkourDetector, out VaultHit);
         PHigh = Probe(ParkourDetectorTop, out ClimbHit);
         PDense = Probe(ParkourDetectorDense, out DenseHit);
+    }
+
+    /// <summary>The move "Climb" would make now, read from the same probes without acting on them.</summary>
+    public ContextOffer? OfferTo(SceneObject player)
+    {
+        if (player != Owner || !PJump)
+        {
+            return null;
+        }
+
+        bool low = Probe(ParkourDetector, out _);
+        bool high = Probe(ParkourDetectorTop, out _);
+        bool dense = Probe(ParkourDetectorDense, out _);
+        return low && !high ? new ContextOffer("Climb", "Vault")
+            : low ? new ContextOffer("Climb", "Climb")
+            : dense ? new ContextOffer("Climb", "Climb up")
+            : null;
     }
 
     private bool Probe(SceneObject? origin, out PhysicsHit hit)

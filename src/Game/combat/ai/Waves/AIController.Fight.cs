@@ -145,7 +145,7 @@ public sealed partial class AIController
         yield return Wait.Seconds(HitDelay);
         if (struck is { IsRemoved: false } && struck.Owner.Tag == Health.PlayerTag && struck.Owner.Get<Health>() is { } target)
         {
-            target.Takedamage(damage);
+            target.Takedamage(damage, Owner);
             PlayerHits++;
         }
 

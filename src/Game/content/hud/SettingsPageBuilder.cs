@@ -1,0 +1,74 @@
+using System.Numerics;
+using Ironcrest.Game.Content.Scenes;
+using Ironcrest.Game.Player.Controls;
+using Ironcrest.Game.Player.Settings;
+using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.UI;
+
+namespace Ironcrest.Game.Content.Hud;
+
+/// <summary>The pages of the settings panel: rows of choices stepped with &lt; and &gt;, and the grid of key bindings.</summary>
+public static class SettingsPageBuilder
+{
+    private const float RowHeight = 80f;
+    private static readonly Vector2 StepSize = new(96f, 76f);
+    private static readonly Vector2 BindingSize = new(200f, 56f);
+
+    /// <summary>One key-bindings entry; two fit side by side in the card.</summary>
+    private static readonly Vector2 BindingCell = new(760f, 62f);
+
+    /// <summary>A page of choice rows: the caption at the left, then &lt;, the value and &gt;.</summary>
+    public static SceneObject Choices(SceneObject parent, string name, IReadOnlyList<SettingChoice> choices, SettingsPanel panel)
+    {
+        var page = UiLayout.Column(parent, name, 14f);
+        foreach (var choice in choices)
+        {
+            var row = UiLayout.Row(page.Owner, choice.Caption, 16f, align: Anchor.Left).Height(RowHeight);
+            HudKit.Text(row.Owner, "Caption", choice.Caption, 42f, HudColours.Text, TextAlign.Left).Flexible();
+            HudKit.SecondaryButton(row.Owner, choice.Caption + " Less", "<", StepSize, () => Step(panel, choice, -1));
+            choice.Value = HudKit.Text(row.Owner, "Value", "", 42f, HudColours.Accent);
+            choice.Value.Rect.Size = new Vector2(420f, RowHeight);
+            choice.Value.Bold = true;
+            HudKit.SecondaryButton(row.Owner, choice.Caption + " More", ">", StepSize, () => Step(panel, choice, 1));
+            panel.Choices.Add(choice);
+        }
+
+        return page.Owner;
+    }
+
+    /// <summary>The key bindings: two columns of entries, each an action with its key and its pad button, under their headings.</summary>
+    public static SceneObject Bindings(SceneObject parent, SettingsPanel panel)
+    {
+        var page = UiLayout.Column(parent, SettingsPanel.Keys, 8f);
+        var heads = UiLayout.Grid(page.Owner, "Heads", new Vector2(BindingCell.X, 40f), 2, 8f).Height(40f);
+        for (int column = 0; column < 2; column++)
+        {
+            var head = UiLayout.Row(heads.Owner, "Head", 12f, align: Anchor.Left);
+            HudKit.Text(head.Owner, "Action", "Action", 28f, HudColours.Muted, TextAlign.Left).Flexible();
+            HudKit.Text(head.Owner, "Key", "Key / mouse", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
+            HudKit.Text(head.Owner, "Pad", "Gamepad", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
+        }
+
+        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 6f).Flexible();
+        foreach (var (button, caption) in ControlRebinding.Rebindable)
+        {
+            var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);
+            HudKit.Text(cell.Owner, "Caption", caption, 34f, HudColours.Text, TextAlign.Left).Flexible();
+            foreach (bool pad in new[] { false, true })
+            {
+                var binding = new BindingButton(button, caption, pad);
+                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {button}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
+                binding.Label = widget.Label;
+                panel.Bindings.Add(binding);
+            }
+        }
+
+        return page.Owner;
+    }
+
+    private static void Step(SettingsPanel panel, SettingChoice choice, int by)
+    {
+        choice.Step(panel.World, by);
+        panel.Refresh();
+    }
+}
