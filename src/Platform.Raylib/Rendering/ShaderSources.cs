@@ -95,7 +95,6 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit > 0.5) { finalColor = vec4(applyGrade(base.rgb + emission), base.a); return; }
             vec3 n = normalize(fragNormal);
             vec3 l = -sunDir;
             float ndl = max(dot(n, l), 0.0);
@@ -114,8 +113,10 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.8 + 0.2) * fall * fall;
             }
-            vec3 color = base.rgb * light + sunColor * spec * visible + emission;
-            float fog = fogEnabled * smoothstep(fogRange.x, fogRange.y, eyeDistance);
+            // Unlit surfaces take their colour as it is, without fog; choosing here rather than returning early
+            // keeps a single copy of the grading, which a GPU without branches would run on both paths.
+            vec3 color = unlit > 0.5 ? base.rgb + emission : base.rgb * light + sunColor * spec * visible + emission;
+            float fog = (1.0 - step(0.5, unlit)) * fogEnabled * smoothstep(fogRange.x, fogRange.y, eyeDistance);
             finalColor = vec4(applyGrade(mix(color, fogColor, fog)), base.a);
         }
         """;
