@@ -70,6 +70,10 @@ public sealed partial class AircraftController : Behaviour, IDamageReceiver
     /// <summary>Times this aircraft was shot down.</summary>
     public int TimesDown { get; private set; }
 
+    protected override void OnCreate() => AirFleet.In(World).Register(this);
+
+    protected override void OnRemove() => AirFleet.In(World).Unregister(this);
+
     protected override void OnFirstRun()
     {
         audioSource = Owner.Get<AudioSource>();
