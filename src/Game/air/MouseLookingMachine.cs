@@ -119,9 +119,11 @@ public sealed class MouseLookingMachine : Behaviour
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
+            // The gamepad's look stick drags a finger of its own across the right half; no fire button lies under it.
+            bool anywhere = touch.FingerId == ControlMapper.StickLookFinger;
             if (leftTouch)
             {
-                if (touch.Position.X > width / 2f + width / 3.3f)
+                if (!anywhere && touch.Position.X > width / 2f + width / 3.3f)
                 {
                     continue;
                 }
@@ -157,7 +159,7 @@ public sealed class MouseLookingMachine : Behaviour
                 return true;
             }
 
-            if (touch.Position.X < width / 2f - width / 6f)
+            if (!anywhere && touch.Position.X < width / 2f - width / 6f)
             {
                 continue;
             }
