@@ -26,11 +26,13 @@ public sealed class BusyAirRaid
     public const int Aircraft = 6;
     public const int Soldiers = 20;
     private const int CheckEvery = 60;
+    private const int PlacedSearchEvery = 600;
 
     private readonly AircraftCR raid;
     private readonly SceneObject player;
     private readonly int soldiers;
     private int frame;
+    private List<TDKAI_Brain>? placed;
 
     private BusyAirRaid(World world, AircraftCR raid, SceneObject player, int soldiers)
     {
@@ -130,11 +132,35 @@ public sealed class BusyAirRaid
         }
     }
 
-    /// <summary>Soldiers alive, placed ones first, then the wave and commando soldiers.</summary>
+    /// <summary>
+    /// Soldiers alive, placed ones first, then the wave and commando soldiers. The wave soldiers are read from their
+    /// registry; the placed ones from a scene search only every ten seconds (a group the level releases joins then),
+    /// so the count costs the measured frame next to nothing.
+    /// </summary>
     private List<SceneObject> Alive()
     {
-        var alive = World.FindAll<TDKAI_Brain>().Where(b => b.Owner.Get<Health>() is { alive: true }).Select(b => b.Owner).ToList();
-        alive.AddRange(World.FindAll<AIController>().Where(a => !a.life.isDead).Select(a => a.Owner));
+        if (placed is null || frame % PlacedSearchEvery < CheckEvery)
+        {
+            placed = World.FindAll<TDKAI_Brain>();
+        }
+
+        var alive = new List<SceneObject>();
+        foreach (var brain in placed)
+        {
+            if (!brain.IsRemoved && brain.Owner.ActiveInHierarchy && brain.Owner.Get<Health>() is { alive: true })
+            {
+                alive.Add(brain.Owner);
+            }
+        }
+
+        foreach (var soldier in WaveSoldiers.In(World).All)
+        {
+            if (!soldier.IsRemoved && soldier.Owner.ActiveInHierarchy && !soldier.life.isDead)
+            {
+                alive.Add(soldier.Owner);
+            }
+        }
+
         return alive;
     }
 
