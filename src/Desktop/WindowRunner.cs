@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Platform.Raylib;
 using Ironcrest.Platform.Raylib.Audio;
 using Ironcrest.Platform.Raylib.Input;
@@ -27,7 +28,12 @@ public static class WindowRunner
     /// <summary>The frame <c>--screenshot</c> captures when <c>--screenshot-frame</c> is not given.</summary>
     public const long DefaultScreenshotFrame = 30;
 
-    public static int Run(GameSession session, TextWriter errors)
+    /// <summary>
+    /// Opens the window, then builds the first scene through <paramref name="start"/> (which returns an exit code when
+    /// that fails) and runs the session until it ends. With <paramref name="startFrame"/> a frame is shown before the
+    /// scene is built (see <see cref="GameWindow.ShowStartFrame"/>), for a first scene that takes long to build.
+    /// </summary>
+    public static int Run(GameSession session, StartupTimeline timeline, bool startFrame, Func<int?> start, TextWriter errors)
     {
         if (GameWindow.MissingDisplayReason() is { } reason)
         {
@@ -37,17 +43,30 @@ public static class WindowRunner
 
         var world = session.World;
         var options = session.Options;
-        if (OpenGraphics(session, errors) is not { } graphics)
+        timeline.Windowed = true;
+        GameSounds.LoadingInRealTime = true;
+        if (OpenGraphics(session, timeline, errors) is not { } graphics)
         {
             return GraphicsFailedExitCode;
         }
 
         var (window, renderer) = graphics;
-
         using var closeWindow = window;
         using var releaseRenderer = renderer;
-        using var widgets = RaylibUiPainter.Install(world);
-        using var audio = RaylibAudioDevice.Install(world);
+        if (startFrame)
+        {
+            long drawing = Stopwatch.GetTimestamp();
+            GameWindow.ShowStartFrame();
+            timeline.FrameShown(Stopwatch.GetElapsedTime(drawing).TotalMilliseconds);
+        }
+
+        if (start() is int startFailed)
+        {
+            return startFailed;
+        }
+
+        using var widgets = timeline.Time("widgets", () => RaylibUiPainter.Install(world));
+        using var audio = timeline.Time("audioDevice", () => RaylibAudioDevice.Install(world));
         var input = new RaylibInputSource(world.Input);
         world.Input.AddSource(input);
         world.Services.Set(input);
@@ -83,6 +102,7 @@ public static class WindowRunner
             world.Step(session.Script.FrameTime(world.Clock.FrameCount + 1) ?? GameWindow.FrameSeconds());
             console.Draw();
             renderer.EndFrame();
+            timeline.FrameShown(frame.Elapsed.TotalMilliseconds);
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
             benchmark?.EndFrame(frame.Elapsed.TotalMilliseconds);
             if (world.Clock.FrameCount == screenshotFrame && options.Frames is null)
@@ -101,7 +121,7 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static (GameWindow Window, RaylibRenderer Renderer)? OpenGraphics(GameSession session, TextWriter errors)
+    private static (GameWindow Window, RaylibRenderer Renderer)? OpenGraphics(GameSession session, StartupTimeline timeline, TextWriter errors)
     {
         GameWindow? window = null;
         try
@@ -112,9 +132,17 @@ public static class WindowRunner
                 settings = settings with { Fullscreen = true };
             }
 
-            window = GameWindow.Open(ref settings);
+            long opening = Stopwatch.GetTimestamp();
+            var memory = new GraphicsMemory(DataDirectory.Resolve(session.Options.DataDirectory));
+            window = GameWindow.Open(ref settings, softwareExpected: memory.SoftwareExpected());
+            timeline.Record("window", Stopwatch.GetElapsedTime(opening).TotalMilliseconds);
+            if (memory.Remember(GlLibrary.IsSoftwareRenderer()) is { } unwritten)
+            {
+                session.World.Log.Warning(unwritten);
+            }
+
             session.World.Log.Info($"window: {GlLibrary.Renderer()}, graphics quality {settings.Quality}");
-            return (window, RaylibRenderer.Install(session.World, settings.ShadowResolution));
+            return (window, timeline.Time("renderer", () => RaylibRenderer.Install(session.World, settings.ShadowResolution)));
         }
         catch (InvalidOperationException error)
         {

@@ -55,13 +55,15 @@ public sealed class GameWindow : IDisplayControl, IDisposable
     /// <summary>
     /// Opens the window as the player's display settings ask (size, fullscreen, vsync, frame cap, antialiasing).
     /// With "auto" quality on a software GL the window is opened again without multisampling, which such a GL cannot
-    /// afford; <paramref name="settings"/> comes back with the quality decided.
+    /// afford; <paramref name="settings"/> comes back with the quality decided. <paramref name="softwareExpected"/>
+    /// (what the last run found) lets the first opening already be the right one, which saves opening it twice.
     /// </summary>
-    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false)
+    public static GameWindow Open(ref DisplaySettings settings, bool hidden = false, bool? softwareExpected = null)
     {
-        var window = Open(settings, hidden);
+        var first = softwareExpected is bool expected ? settings.ForGraphics(expected) : settings;
+        var window = Open(first, hidden);
         var decided = settings.ForGraphics(Rendering.GlLibrary.IsSoftwareRenderer());
-        if (decided.Antialiasing != settings.Antialiasing)
+        if (decided.Antialiasing != first.Antialiasing)
         {
             window.Dispose();
             window = Open(decided, hidden);
@@ -109,6 +111,44 @@ public sealed class GameWindow : IDisplayControl, IDisposable
         }
 
         return window;
+    }
+
+    /// <summary>
+    /// Shows one frame before any scene exists: the loading screen's dark field with the game's name and
+    /// "Loading...", so a launch straight into a long scene shows its window at once instead of a blank one.
+    /// </summary>
+    public static void ShowStartFrame()
+    {
+        const string BoldFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+        const string Name = "IRONCREST";
+        const string Loading = "Loading...";
+        int width = GetScreenWidth();
+        int height = GetScreenHeight();
+        int titleSize = Math.Max(24, height / 8);
+        int textSize = Math.Max(12, height / 24);
+        bool trueType = File.Exists(BoldFont);
+        var font = trueType ? LoadFontEx(BoldFont, titleSize, null, 0) : GetFontDefault();
+        try
+        {
+            BeginDrawing();
+            ClearBackground(new Color(8, 10, 10, 255));
+            DrawCentred(font, Name, height / 2f - titleSize, titleSize, new Color(232, 176, 58, 255));
+            DrawCentred(font, Loading, height / 2f + textSize, textSize, new Color(220, 224, 214, 255));
+            EndDrawing();
+        }
+        finally
+        {
+            if (trueType)
+            {
+                UnloadFont(font);
+            }
+        }
+
+        void DrawCentred(Font with, string text, float y, int size, Color colour)
+        {
+            var measured = MeasureTextEx(with, text, size, size / 10f);
+            DrawTextEx(with, text, new System.Numerics.Vector2((width - measured.X) / 2f, y), size, size / 10f, colour);
+        }
     }
 
     /// <summary>True when the player asked to close the window.</summary>

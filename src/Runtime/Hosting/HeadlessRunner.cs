@@ -7,7 +7,7 @@ namespace Ironcrest.Runtime.Hosting;
 /// (<c>--connect</c>), which keeps to the wall clock because its peers and the server do.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(GameSession session)
+    public static int Run(GameSession session, StartupTimeline? timeline = null)
     {
         var frame = new Stopwatch();
         var wall = Stopwatch.StartNew();
@@ -19,6 +19,7 @@ public static class HeadlessRunner
             float dt = session.NextHeadlessFrameTime;
             session.World.Step(dt);
             session.EndFrame(frame.Elapsed.TotalMilliseconds);
+            timeline?.FrameShown(frame.Elapsed.TotalMilliseconds);
             simulated += dt;
             double ahead = simulated - wall.Elapsed.TotalSeconds;
             if (realTime && ahead > 0)

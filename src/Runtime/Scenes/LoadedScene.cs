@@ -20,6 +20,12 @@ public sealed class LoadedScene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>How long building the scene took, in milliseconds (0 for the survivor scene).</summary>
+    public double BuildMilliseconds { get; internal set; }
+
+    /// <summary>The asynchronous load that brought this scene in, or null when it was built at once.</summary>
+    public SceneLoadOperation? LoadedBy { get; internal set; }
+
     internal void AddRoot(SceneObject obj) => roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);

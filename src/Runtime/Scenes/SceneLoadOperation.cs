@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ironcrest.Runtime.Scenes;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Ironcrest.Runtime.Scenes;
 /// </summary>
 public sealed class SceneLoadOperation
 {
+    private readonly long requestedAt = Stopwatch.GetTimestamp();
+
     internal SceneLoadOperation(SceneDefinition scene) => Scene = scene;
 
     internal SceneDefinition Scene { get; }
@@ -23,5 +27,18 @@ public sealed class SceneLoadOperation
     /// <summary>While false the load stops at 0.9 and does not switch scenes.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
-    internal bool ReadyToSwitch => Progress >= 0.9f && AllowSceneActivation;
+    /// <summary>Milliseconds spent inside the preparation's slices so far (the frames between them not counted).</summary>
+    public double PrepareMilliseconds { get; internal set; }
+
+    /// <summary>Frames the preparation has taken so far.</summary>
+    public int PrepareSlices { get; internal set; }
+
+    /// <summary>Wall-clock milliseconds since the load was requested.</summary>
+    public double ElapsedMilliseconds => Stopwatch.GetElapsedTime(requestedAt).TotalMilliseconds;
+
+    /// <summary>Frames the load has been advanced in.</summary>
+    internal int FramesAdvanced { get; set; }
+
+    // Never in the frame the load began: the screen that started it is shown at least once, however fast it prepares.
+    internal bool ReadyToSwitch => Progress >= 0.9f && AllowSceneActivation && FramesAdvanced > 1;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ironcrest.Runtime.Core;
 
 namespace Ironcrest.Runtime.Scenes;
@@ -104,7 +105,13 @@ public sealed class SceneManager
 
     internal void AdvanceAsync()
     {
-        if (pendingAsync is not { } op || op.Progress >= 0.9f)
+        if (pendingAsync is not { } op)
+        {
+            return;
+        }
+
+        op.FramesAdvanced++;
+        if (op.Progress >= 0.9f)
         {
             return;
         }
@@ -115,8 +122,12 @@ public sealed class SceneManager
             return;
         }
 
+        long sliceStart = Stopwatch.GetTimestamp();
         op.Preparation ??= prepare(world).GetEnumerator();
-        if (op.Preparation.MoveNext())
+        bool more = op.Preparation.MoveNext();
+        op.PrepareMilliseconds += Stopwatch.GetElapsedTime(sliceStart).TotalMilliseconds;
+        op.PrepareSlices++;
+        if (more)
         {
             // Held just under 0.9 until the preparation ends, so the switch never comes before its last slice.
             op.Progress = MathF.Min(0.89f, 0.9f * Math.Clamp(op.Preparation.Current, 0f, 1f));
@@ -150,11 +161,14 @@ public sealed class SceneManager
         }
 
         Unload(Active);
-        Active = new LoadedScene(target.Name, scenes.IndexOf(target));
+        Active = new LoadedScene(target.Name, scenes.IndexOf(target)) { LoadedBy = op };
+        long buildStart = Stopwatch.GetTimestamp();
         using (world.Lifecycle.BeginConstruction())
         {
             target.Build(world);
         }
+
+        Active.BuildMilliseconds = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
 
         if (op is not null)
         {

@@ -5,10 +5,15 @@ namespace Ironcrest.Runtime.UI;
 /// <summary>
 /// A picture for images: RGBA bytes, top row first, straight alpha. <see cref="Border"/> (left, bottom, right, top
 /// in picture pixels) marks a nine-slice sprite whose corners keep their size when stretched. Drawing back ends
-/// upload the pixels once per <see cref="Version"/>; call <see cref="MarkChanged"/> after editing them.
+/// upload the pixels once per <see cref="Version"/>; call <see cref="MarkChanged"/> after editing them. A sprite
+/// painted in code is painted when its pixels are first read (by the back end, when it is first drawn), so the many
+/// pictures of panels nobody has opened yet cost nothing while a scene loads.
 /// </summary>
 public sealed class Sprite
 {
+    private Action<PixelPainter>? paint;
+    private byte[]? pixels;
+
     public Sprite(string name, int width, int height, byte[] rgba)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -21,7 +26,17 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        pixels = rgba;
+    }
+
+    private Sprite(string name, int width, int height, Action<PixelPainter> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.paint = paint;
     }
 
     public string Name { get; }
@@ -29,7 +44,7 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>RGBA bytes, top row first.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ??= PaintNow();
 
     public Vector4 Border { get; init; }
 
@@ -52,11 +67,15 @@ public sealed class Sprite
     public static Sprite FromPicture(string name, int width, int height, byte[] rgba) =>
         new(name, width, height, rgba) { Pivot = Vector2.Zero, PixelsPerUnit = 100f };
 
-    /// <summary>Paints a sprite in code.</summary>
-    public static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)
+    /// <summary>A sprite painted in code; <paramref name="paint"/> runs once, when the pixels are first read.</summary>
+    public static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default) =>
+        new(name, width, height, paint) { Border = border };
+
+    private byte[] PaintNow()
     {
-        var painter = new PixelPainter(width, height);
-        paint(painter);
-        return new Sprite(name, width, height, painter.ToRgba()) { Border = border };
+        var painter = new PixelPainter(Width, Height);
+        paint!(painter);
+        paint = null;
+        return painter.ToRgba();
     }
 }

@@ -57,6 +57,15 @@ public sealed class StaticStateTests
         ["Ironcrest.Game.Player.HudMarks.Arrows"] = "cache of painted map arrows",
         ["Ironcrest.Runtime.Core.HookSet.cache"] = "cache of which hooks a behaviour type overrides",
         ["Ironcrest.Runtime.Core.StaticState.ResetsByAssembly"] = "the reset methods themselves",
+        ["Ironcrest.Game.Content.Sounds.RecipeFingerprint.OpCodesByValue"] = "read-only table",
+        ["Ironcrest.Game.Content.Sounds.RecipeFingerprint.Methods"] = "cache of the compiled code of the sound recipes",
+        ["Ironcrest.Game.Frontend.CrossPromotion.PromoPictures.Painted"] = "cache of painted pictures",
+
+        // The clips are made once per process, so where they come from and what they cost are process-wide too.
+        ["Ironcrest.Game.Content.Sounds.GameSounds.maker"] = "the clip cache the executable chose at launch",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.background"] = "the process's one background build of the clips",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.Notes"] = "the cache's lines on their way to the log",
+        ["Ironcrest.Game.Content.Sounds.SynthesisStats.Clips"] = "what making each clip cost",
     };
 
     private static readonly Assembly[] Checked = [typeof(World).Assembly, typeof(GameSetup).Assembly];

@@ -66,8 +66,9 @@ public class CommandLineTests
         File.WriteAllText(Path.Combine(run.DataDirectory, "store.json"), content);
         var (code, report) = run.Run("--headless", "--frames", "5");
         Assert.Equal(0, code);
-        // Nothing of the bad file survives; the sound controllers of the first scene write back the default volumes.
-        Assert.All(report!["store"]!.AsObject(), key => Assert.Contains(key.Key, new[] { "MusicVolume", "SoundVolume" }));
+        // Nothing of the bad file survives; the sound controllers of the first scenes write back the default volumes,
+        // and the menu, when it has come up within these frames, the time of this login.
+        Assert.All(report!["store"]!.AsObject(), key => Assert.Contains(key.Key, new[] { "MusicVolume", "SoundVolume", "LoginDayTime" }));
         Assert.True((int)report["log"]!["warnings"]! >= 1);
         Assert.Single(Directory.GetFiles(run.DataDirectory, "store.json.corrupt-*"));
     }

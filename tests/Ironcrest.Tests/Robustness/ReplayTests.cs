@@ -7,8 +7,9 @@ namespace Ironcrest.Tests.Robustness;
 [Collection("Statics")]
 public sealed class ReplayTests
 {
-    // Wall-clock figures are the only ones a replay may change (the last bake of the navigation mesh is one too).
-    private static readonly string[] WallClockFields = ["wallSeconds", "frameTime"];
+    // Wall-clock figures are the only ones a replay may change (the last bake of the navigation mesh and the start-up
+    // times are some too).
+    private static readonly string[] WallClockFields = ["wallSeconds", "frameTime", "startup"];
 
     [Fact]
     public void RecordingOfAScriptThatClicksAndTurns_ReplaysToTheSameReport()

@@ -7,8 +7,8 @@ using Ironcrest.Runtime.Core;
 namespace Ironcrest.Game.Content.Scenes;
 
 /// <summary>
-/// What an asynchronous load of "Game_Play" does before the scene is built, a slice a frame: makes the sounds the
-/// scene plays and reads and checks the five level files, which the build then takes instead of reading them again.
+/// What an asynchronous load of "Game_Play" does before the scene is built, a slice a frame: waits for the sounds the
+/// scene plays (made here when no background build runs) and reads and checks the five level files, which the build then takes instead of reading them again.
 /// </summary>
 public sealed class GamePlayPreparation
 {
@@ -26,8 +26,12 @@ public sealed class GamePlayPreparation
         int done = 0;
         foreach (string sound in sounds)
         {
-            GameSounds.Get(sound);
-            yield return ++done / (float)steps;
+            foreach (bool made in GameSounds.WhenMade(sound))
+            {
+                yield return (done + (made ? 1f : 0.5f)) / steps;
+            }
+
+            done++;
         }
 
         var kinds = SetPieceKinds.In(world);

@@ -24,14 +24,18 @@ public static class MainMenuScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build) { Prepare = Prepare };
 
-    /// <summary>An asynchronous load makes the menu's sounds first, one a frame, the long theme last.</summary>
+    /// <summary>The clips the menu plays, the long theme last: the background build makes these first.</summary>
+    public static IReadOnlyList<string> Sounds { get; } = [GameSounds.UiClick, GameSounds.Swipe, GameSounds.Coins, GameSounds.MenuMusic];
+
+    /// <summary>An asynchronous load waits for the menu's sounds, a frame at a time, so the loading screen keeps moving.</summary>
     private static IEnumerable<float> Prepare(World world)
     {
-        string[] sounds = [GameSounds.UiClick, GameSounds.Swipe, GameSounds.Coins, GameSounds.MenuMusic];
-        for (int i = 0; i < sounds.Length; i++)
+        for (int i = 0; i < Sounds.Count; i++)
         {
-            GameSounds.Get(sounds[i]);
-            yield return (i + 1f) / sounds.Length;
+            foreach (bool made in GameSounds.WhenMade(Sounds[i]))
+            {
+                yield return (i + (made ? 1f : 0.5f)) / Sounds.Count;
+            }
         }
     }
 

@@ -33,19 +33,12 @@ public sealed class FeedbackDelay
         var samples = buffer.Samples;
         if (buffer.Looping)
         {
-            // One silent pass over the loop fills the line, so the end's echoes are heard at the start.
-            var dry = (float[])samples.Clone();
-            foreach (float s in dry)
+            // One silent pass over the loop fills the line, so the end's echoes are heard at the start. The wet pass
+            // reads each sample before it overwrites it, so it needs no dry copy.
+            foreach (float s in samples)
             {
                 Process(s);
             }
-
-            for (int i = 0; i < samples.Length; i++)
-            {
-                samples[i] = Process(dry[i]);
-            }
-
-            return;
         }
 
         for (int i = 0; i < samples.Length; i++)

@@ -4,10 +4,10 @@ using Ironcrest.Runtime.Audio;
 namespace Ironcrest.Game.Content.Sounds;
 
 /// <summary>
-/// Every clip of the game by name, synthesized on first use and then shared. Names are file-name safe; the WAV
-/// export uses them as they are.
+/// Every clip of the game by name, made on first use (or ahead, by the background build) and then shared by every
+/// world of the process. Names are file-name safe; the WAV export and the cache use them as they are.
 /// </summary>
-public static class GameSounds
+public static partial class GameSounds
 {
     public const string PistolShot = "pistol_shot";
     public const string RifleShot = "rifle_shot";
@@ -67,15 +67,22 @@ public static class GameSounds
             throw new KeyNotFoundException($"no game sound is called \"{name}\" (sounds: {string.Join(", ", Names)})");
         }
 
-        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Finish(n, recipe()))).Value;
+        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => maker.Make(n, recipe))).Value;
     }
 
+    /// <summary>True once the clip has been made (a <see cref="Get"/> of it returns at once).</summary>
+    public static bool IsMade(string name) => Made.TryGetValue(name, out var made) && made.IsValueCreated;
+
     public static bool Exists(string name) => Recipes.ContainsKey(name);
+
+    /// <summary>The recipe of a clip, to make it afresh apart from the shared clips (tests, benchmarks).</summary>
+    internal static Func<SoundBuffer> RecipeOf(string name) => Recipes[name];
 
     /// <summary>True for the clips meant to play looped (music, rotor, wind, ambience, a bomb's ticking, fire).</summary>
     public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or WindLoop or AmbienceDay or AmbienceNight or BombTick or FireLoop;
 
-    private static AudioClip Finish(string name, SoundBuffer buffer)
+    /// <summary>The last steps every clip goes through: no offset, soft edges on one-shots, its loudness.</summary>
+    public static SoundBuffer Finish(string name, SoundBuffer buffer)
     {
         buffer.RemoveOffset();
         if (!IsLoop(name))
@@ -84,7 +91,7 @@ public static class GameSounds
         }
 
         buffer.Normalize(name.StartsWith("music_", StringComparison.Ordinal) ? 0.8f : name == UiClick ? 0.6f : 0.92f);
-        return buffer.ToClip(name);
+        return buffer;
     }
 
     private static Dictionary<string, Func<SoundBuffer>> BuildRecipes()

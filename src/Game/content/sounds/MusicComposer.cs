@@ -20,15 +20,15 @@ public static class MusicComposer
             float start = b * bar;
             foreach (int note in chords[b])
             {
-                music.Add(start, Instruments.Pad(Synth.Note(note), bar - 0.2f), 0.5f);
+                Instruments.Pad(music, start, 0.5f, Synth.Note(note), bar - 0.2f);
             }
 
-            music.Add(start, Instruments.Bass(Synth.Note(chords[b][0] - 12), bar * 0.45f), 0.45f);
-            music.Add(start + bar * 0.5f, Instruments.Bass(Synth.Note(chords[b][0] - 12), bar * 0.45f), 0.4f);
+            Instruments.Bass(music, start, 0.45f, Synth.Note(chords[b][0] - 12), bar * 0.45f);
+            Instruments.Bass(music, start + bar * 0.5f, 0.4f, Synth.Note(chords[b][0] - 12), bar * 0.45f);
             int[] arpeggio = [chords[b][0] + 12, chords[b][1] + 12, chords[b][2] + 12, chords[b][1] + 12];
             for (int step = 0; step < 8; step++)
             {
-                music.Add(start + step * beat / 2f, Instruments.Pluck(Synth.Note(arpeggio[step % 4]), beat / 2f), step % 2 == 0 ? 0.32f : 0.24f);
+                Instruments.Pluck(music, start + step * beat / 2f, step % 2 == 0 ? 0.32f : 0.24f, Synth.Note(arpeggio[step % 4]), beat / 2f);
             }
 
             music.Add(start, kick, 0.5f);
@@ -65,12 +65,12 @@ public static class MusicComposer
             for (int step = 0; step < 8; step++)
             {
                 int note = roots[chord] - 12 + (step % 4 == 3 ? 12 : 0);
-                music.Add(start + step * beat / 2f, Instruments.Bass(Synth.Note(note), beat * 0.42f), 0.55f);
+                Instruments.Bass(music, start + step * beat / 2f, 0.55f, Synth.Note(note), beat * 0.42f);
             }
 
             foreach (int note in chords[chord])
             {
-                music.Add(start, Instruments.Pad(Synth.Note(note), bar - 0.3f), 0.3f);
+                Instruments.Pad(music, start, 0.3f, Synth.Note(note), bar - 0.3f);
             }
 
             foreach (float k in new[] { 0f, 1.5f, 2f })
@@ -90,7 +90,7 @@ public static class MusicComposer
                 for (int step = 0; step < riff.Length; step++)
                 {
                     int note = riff[(step + b) % riff.Length] - (chord == 3 ? 1 : 0);
-                    music.Add(start + step * beat / 2f, Instruments.Lead(Synth.Note(note), beat * 0.4f), 0.22f);
+                    Instruments.Lead(music, start + step * beat / 2f, 0.22f, Synth.Note(note), beat * 0.4f);
                 }
             }
         }

@@ -12,6 +12,8 @@ public static class SoundCommands
     public static void Install(World world)
     {
         var audio = AudioSystem.Of(world);
+        // The cache's lines come from whichever thread made the clip; the log is written on the frame's thread.
+        world.Systems.Add(FramePhase.Render, "sound notes", () => GameSounds.DrainNotes(world.Log.Info));
         if (world.Services.Find<DevConsole>() is { } console)
         {
             console.Register("sound list", "sound list", _ => string.Join(", ", GameSounds.Names));
@@ -35,6 +37,7 @@ public static class SoundCommands
             });
         }
 
+        world.Services.Find<RunReport>()?.AddField("startup", "sounds", SynthesisStats.Summary);
         world.Services.Find<RunReport>()?.AddSection("audio", () => new Dictionary<string, object?>
         {
             ["device"] = audio.Device.Name,

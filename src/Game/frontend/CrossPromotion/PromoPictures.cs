@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Frontend.CrossPromotion;
@@ -10,6 +11,8 @@ public static class PromoPictures
     private const int Width = 320;
     private const int Height = 180;
 
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> Painted = new(StringComparer.Ordinal);
+
     /// <summary>The picture a reference names, or null for an unknown name or anything that is not a painted picture.</summary>
     public static Sprite? Find(string? reference)
     {
@@ -18,7 +21,13 @@ public static class PromoPictures
             return null;
         }
 
-        return reference[Prefix.Length..] switch
+        // Pictures never change once painted: every card naming one shares it (and its texture).
+        return Painted.GetOrAdd(reference[Prefix.Length..], name => new Lazy<Sprite?>(() => PaintNamed(name))).Value;
+    }
+
+    private static Sprite? PaintNamed(string name)
+    {
+        return name switch
         {
             "harbour" => Paint("harbour", 0x0E1A2E, 0x1F3556, p =>
             {

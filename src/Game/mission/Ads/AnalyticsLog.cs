@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Ironcrest.Game.Mission.Ads;
@@ -24,20 +26,39 @@ public sealed class AnalyticsLog(string? path, Func<DateTime> clock)
             return;
         }
 
-        var line = JsonSerializer.Serialize(new
-        {
-            @event = name,
-            parameter,
-            value,
-            time = clock().ToString("o", System.Globalization.CultureInfo.InvariantCulture),
-        });
         try
         {
-            File.AppendAllText(path, line + "\n");
+            File.AppendAllText(path, Line(name, parameter, value, clock()) + "\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Failures++;
         }
+    }
+
+    // Written field by field: the reflection-based serializer would spend a tenth of a second warming up on the
+    // first event, which the boot screen sends in its first frame.
+    private static string Line(string name, string? parameter, int? value, DateTime time)
+    {
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("event", name);
+            json.WriteString("parameter", parameter);
+            if (value is int number)
+            {
+                json.WriteNumber("value", number);
+            }
+            else
+            {
+                json.WriteNull("value");
+            }
+
+            json.WriteString("time", time.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }
