@@ -11,6 +11,7 @@ public sealed partial class AnimationController
 {
     private readonly Dictionary<AnimationClip, int[]> trackBones = [];
     private bool[][]? layerMasks;
+    private bool posePending;
     private PoseBuffer? layerPose;
     private PoseBuffer? finalPose;
 
@@ -26,12 +27,36 @@ public sealed partial class AnimationController
 
         UpdateCurves();
         DispatchNotifications();
+        if (PoseDeferred)
+        {
+            posePending = skeleton is not null;
+            ApplyRootMotion();
+            return;
+        }
+
         if (skeleton is not null)
         {
             ApplyPose(skeleton);
         }
 
+        posePending = false;
         ApplyRootMotion();
+        RunIkPass();
+    }
+
+    /// <summary>
+    /// Lays down the pose a deferred evaluation left out (the states as they stand now, then the IK pass); nothing
+    /// when the bones already hold it. Bodies that follow the bones call it before anything may touch them.
+    /// </summary>
+    public void ApplyPendingPose()
+    {
+        if (!posePending || skeleton is null)
+        {
+            return;
+        }
+
+        posePending = false;
+        ApplyPose(skeleton);
         RunIkPass();
     }
 
@@ -252,8 +277,13 @@ public sealed partial class AnimationController
         }
 
         var context = Ik;
-        context.BeginPass(skeleton);
         var behaviours = Owner.Behaviours;
+        if (!context.AnyWeight && !HasIkListener(behaviours))
+        {
+            return;
+        }
+
+        context.BeginPass(skeleton);
         for (int i = 0; i < behaviours.Count; i++)
         {
             if (behaviours[i] is IIkPassListener listener && behaviours[i].IsActiveAndEnabled)
@@ -273,6 +303,19 @@ public sealed partial class AnimationController
         {
             context.Solve(skeleton);
         }
+    }
+
+    private static bool HasIkListener(IReadOnlyList<Behaviour> behaviours)
+    {
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is IIkPassListener && behaviours[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private SceneObject? BoneOf(HumanBone bone) => skeleton?.Find(bone);

@@ -14,6 +14,12 @@ public sealed partial class PhysicsWorld
     private readonly List<(ColliderPair Pair, TriggerEvent Event)> triggerEvents = [];
     private readonly Dictionary<string, List<Collider>> collidersByListenedTag = new(StringComparer.Ordinal);
     private readonly List<string> listenedTags = [];
+    private long colliderVersion;
+    private long indexedColliderVersion = -1;
+    private long indexedTagVersion = -1;
+
+    /// <summary>Call when colliders join or leave, or a trigger listens for another tag: the tag index is rebuilt.</summary>
+    internal void ForgetTagIndex() => colliderVersion++;
 
     private enum TriggerEvent
     {
@@ -79,10 +85,11 @@ public sealed partial class PhysicsWorld
         foreach (var triggerShape in trigger.Shapes)
         {
             candidates.Clear();
+            CatchUpInBox(triggerShape.WorldBoundingBox);
             Engine.DynamicTree.Query(candidates, triggerShape.WorldBoundingBox);
             foreach (var proxy in candidates)
             {
-                if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link || ReferenceEquals(link, triggerLink))
+                if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link || ReferenceEquals(link, triggerLink) || link.IsStale)
                 {
                     continue;
                 }
@@ -110,9 +117,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Sorts the solid colliders carrying a tag some trigger listens for by that tag; one pass over the colliders.</summary>
+    /// <summary>
+    /// Sorts the solid colliders carrying a tag some trigger listens for by that tag; one pass over the colliders,
+    /// only after colliders joined or left, or a tag changed.
+    /// </summary>
     private void IndexListenedTags()
     {
+        if (indexedColliderVersion == colliderVersion && indexedTagVersion == world.TagVersion)
+        {
+            return;
+        }
+
+        indexedColliderVersion = colliderVersion;
+        indexedTagVersion = world.TagVersion;
         listenedTags.Clear();
         foreach (var list in collidersByListenedTag.Values)
         {
@@ -163,7 +180,15 @@ public sealed partial class PhysicsWorld
         foreach (var other in tagged)
         {
             var link = other.Link!;
-            if (ReferenceEquals(link, triggerLink) || (!triggerLink.CanMove && !link.CanMove)
+            if (link.IsStale)
+            {
+                foreach (var triggerShape in trigger.Shapes)
+                {
+                    CatchUpInBox(triggerShape.WorldBoundingBox);
+                }
+            }
+
+            if (link.IsStale || ReferenceEquals(link, triggerLink) || (!triggerLink.CanMove && !link.CanMove)
                 || !LayersCollide(trigger.Owner.Layer, other.Owner.Layer))
             {
                 continue;
