@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ironcrest.Runtime.Console;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Hosting;
 using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Game.Combat.AI;
@@ -41,8 +43,44 @@ public sealed class SoldierDetail
         var detail = new SoldierDetail(world);
         world.Services.Set(detail);
         world.Systems.Add(FramePhase.Navigation, "soldier detail", detail.Decide);
+        world.Services.Find<RunReport>()?.AddSection("soldierDetail", detail.Report);
+        world.Services.Find<DevConsole>()?.Register("detail", "detail [on|off]  (soldiers' level of detail; off: every soldier in full)", detail.Command);
         return detail;
     }
+
+    private object Report()
+    {
+        var counts = CountByLevel();
+        return new
+        {
+            enabled = Enabled,
+            full = counts[(int)SoldierDetailLevel.Full],
+            half = counts[(int)SoldierDetailLevel.Half],
+            quarter = counts[(int)SoldierDetailLevel.Quarter],
+            hidden = counts[(int)SoldierDetailLevel.Hidden],
+            catchUps = soldiers.Sum(s => s.Zones.CatchUps),
+        };
+    }
+
+    private string Command(string[] args)
+    {
+        DevConsole.RequireCount(args, 0, 1);
+        if (args.Length == 1)
+        {
+            Enabled = args[0] switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => throw new FormatException($"detail takes on or off, not \"{args[0]}\""),
+            };
+        }
+
+        var counts = CountByLevel();
+        return $"soldier detail {(Enabled ? "on" : "off")}: {counts[0]} full, {counts[1]} half, {counts[2]} quarter, {counts[3]} hidden";
+    }
+
+    /// <summary>When false every soldier has full detail (for comparing against it); on by default.</summary>
+    public bool Enabled { get; set; } = true;
 
     /// <summary>Soldiers at each level after the last decision, Full first.</summary>
     public int[] CountByLevel()
@@ -85,7 +123,7 @@ public sealed class SoldierDetail
         long frame = world.Clock.FrameCount;
         foreach (var soldier in soldiers)
         {
-            soldier.Apply(main is null ? SoldierDetailLevel.Full : LevelOf(soldier, main.Owner.Position), frame);
+            soldier.Apply(main is null || !Enabled ? SoldierDetailLevel.Full : LevelOf(soldier, main.Owner.Position), frame);
         }
     }
 
