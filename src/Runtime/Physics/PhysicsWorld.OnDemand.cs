@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
     /// <summary>How far past its bounds a moving dynamic body makes a deferred group follow, metres.</summary>
     private const float DynamicReachMargin = 0.5f;
 
+    /// <summary>A group caught up within this many steps follows its objects: queries keep reaching it, and following is cheaper.</summary>
+    private const long RecentCatchUpSteps = 10;
+
     private readonly List<OnDemandBodies> staleGroups = [];
     private readonly List<(Vector3 Min, Vector3 Max)> dynamicBounds = [];
     private long dynamicBoundsStep = -1;
@@ -22,12 +25,22 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool StaysDeferred(OnDemandBodies group, BodyLink link, float dt)
     {
-        if (!group.Deferred || group.FollowStep == StepCount || DynamicBodyNear(group, dt))
+        if (group.FollowStep == StepCount)
+        {
+            return false;
+        }
+
+        if (!group.Deferred || StepCount - group.CatchUpStep <= RecentCatchUpSteps || DynamicBodyNear(group, dt))
         {
             group.FollowStep = StepCount;
             if (group.IsStale)
             {
                 CatchUp(group);
+            }
+            else if (group.Deferred)
+            {
+                // The bodies follow their objects this step: the objects must stand where they would without deferring.
+                RunCatchingUp(group);
             }
 
             return false;
@@ -86,7 +99,7 @@ public sealed partial class PhysicsWorld
         var centre = group.Centre;
         foreach (var (min, max) in dynamicBounds)
         {
-            if (SphereTouchesBox(centre, group.Radius, min, max))
+            if (SphereTouchesBox(centre, group.OuterRadius, min, max))
             {
                 return true;
             }
@@ -111,10 +124,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var centre = group.Centre;
-            float along = Math.Clamp(Vector3.Dot(centre - from, direction), 0f, length);
             float reach = group.Radius + radius;
-            if (Vector3.DistanceSquared(from + direction * along, centre) <= reach * reach)
+            if (SegmentToAxisSquared(from, direction, length, group.Centre, group.HalfHeight) <= reach * reach)
             {
                 CatchUp(group);
             }
@@ -134,7 +145,7 @@ public sealed partial class PhysicsWorld
             }
 
             var group = staleGroups[i];
-            if (!Abandoned(group, i) && SphereTouchesBox(group.Centre, group.Radius, min, max))
+            if (!Abandoned(group, i) && SphereTouchesBox(group.Centre, group.OuterRadius, min, max))
             {
                 CatchUp(group);
             }
@@ -160,14 +171,8 @@ public sealed partial class PhysicsWorld
         staleGroups.Remove(group);
         group.IsStale = false;
         group.CatchUps++;
-        try
-        {
-            group.CatchingUp?.Invoke();
-        }
-        catch (Exception error)
-        {
-            world.Log.Error($"catching up the bodies of {group.Anchor?.Name} failed : {error}");
-        }
+        group.CatchUpStep = StepCount;
+        RunCatchingUp(group);
 
         foreach (var member in group.Members)
         {
@@ -184,6 +189,40 @@ public sealed partial class PhysicsWorld
                 Engine.DynamicTree.Update(shape);
             }
         }
+    }
+
+    private void RunCatchingUp(OnDemandBodies group)
+    {
+        try
+        {
+            group.CatchingUp?.Invoke();
+        }
+        catch (Exception error)
+        {
+            world.Log.Error($"catching up the bodies of {group.Anchor?.Name} failed : {error}");
+        }
+    }
+
+    /// <summary>
+    /// Squared distance between the segment from <paramref name="from"/> along a unit <paramref name="direction"/>
+    /// for <paramref name="length"/> (which may be infinite) and the upright segment through <paramref name="centre"/>
+    /// reaching <paramref name="halfHeight"/> above and below it.
+    /// </summary>
+    private static float SegmentToAxisSquared(Vector3 from, Vector3 direction, float length, Vector3 centre, float halfHeight)
+    {
+        length = MathF.Min(length, 1e6f);
+        var bottom = centre - new Vector3(0f, halfHeight, 0f);
+        float axisLength = 2f * halfHeight;
+        var between = from - bottom;
+        float along = direction.Y;
+        float c = Vector3.Dot(direction, between);
+        float f = between.Y;
+        float denominator = 1f - along * along;
+        float s = denominator > 1e-6f ? Math.Clamp((along * f - c) / denominator, 0f, length) : 0f;
+        float t = axisLength > 0f ? Math.Clamp(along * s + f, 0f, axisLength) : 0f;
+        s = Math.Clamp(along * t - c, 0f, length);
+        t = axisLength > 0f ? Math.Clamp(along * s + f, 0f, axisLength) : 0f;
+        return Vector3.DistanceSquared(from + direction * s, bottom + new Vector3(0f, t, 0f));
     }
 
     private static bool SphereTouchesBox(Vector3 centre, float radius, Vector3 min, Vector3 max) =>

@@ -23,7 +23,7 @@ public sealed class SoldierDetail
     public const float HalfRateDistance = 45f;
 
     /// <summary>Radius of the sphere round a soldier tested against each view: generous, so one about to come into view already poses.</summary>
-    private const float ViewMargin = 4f;
+    private const float ViewMargin = 3f;
 
     private readonly World world;
     private readonly List<SoldierDetailTracker> soldiers = [];

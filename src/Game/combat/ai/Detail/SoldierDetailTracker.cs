@@ -15,15 +15,18 @@ public sealed class SoldierDetailTracker : Behaviour
     /// <summary>Centre of a standing soldier's body above its root, metres.</summary>
     public static readonly Vector3 BodyCentre = new(0f, 0.9f, 0f);
 
-    /// <summary>Radius round <see cref="BodyCentre"/> that holds every hit zone wherever the animation puts it, metres.</summary>
-    public const float BodyRadius = 1.5f;
+    /// <summary>Radius of the upright capsule round <see cref="BodyCentre"/> that holds the soldier's capsule and every hit zone wherever the animation puts them, metres.</summary>
+    public const float BodyRadius = 1.1f;
+
+    /// <summary>Half the length of that capsule's axis: from knee to chin height, metres.</summary>
+    public const float BodyHalfHeight = 0.7f;
 
     public AnimationController? Body;
     public Health? health;
     public AISight? Sight;
 
     /// <summary>The soldier's capsule body and bone hit zones, which follow their objects only on demand below full detail.</summary>
-    public OnDemandBodies Zones { get; } = new() { Offset = BodyCentre, Radius = BodyRadius };
+    public OnDemandBodies Zones { get; } = new() { Offset = BodyCentre, Radius = BodyRadius, HalfHeight = BodyHalfHeight };
 
     public SoldierDetailLevel Level { get; private set; } = SoldierDetailLevel.Full;
 
