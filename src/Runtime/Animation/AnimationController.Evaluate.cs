@@ -12,6 +12,8 @@ public sealed partial class AnimationController
     private readonly Dictionary<AnimationClip, int[]> trackBones = [];
     private bool[][]? layerMasks;
     private bool posePending;
+    private readonly List<StateNotification> dispatching = [];
+    private readonly List<IAnimationStateHook> hookScratch = [];
     private PoseBuffer? layerPose;
     private PoseBuffer? finalPose;
 
@@ -101,8 +103,11 @@ public sealed partial class AnimationController
             return;
         }
 
-        // Receivers may play states (and so queue more notifications); those go out next frame.
-        var batch = notifications.ToArray();
+        // Receivers may play states (and so queue more notifications); those go out next frame. The batch and hook
+        // lists are kept between frames: a walking character sends events every few frames.
+        var batch = dispatching;
+        batch.Clear();
+        batch.AddRange(notifications);
         notifications.Clear();
         foreach (var note in batch)
         {
@@ -112,7 +117,9 @@ public sealed partial class AnimationController
             }
             else if (hooks.TryGetValue((note.Layer, note.State.Name), out var list))
             {
-                foreach (var hook in list.ToArray())
+                hookScratch.Clear();
+                hookScratch.AddRange(list);
+                foreach (var hook in hookScratch)
                 {
                     try
                     {

@@ -1,6 +1,7 @@
 using Ironcrest.Runtime.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironcrest.Runtime.Physics;
 
@@ -177,6 +178,20 @@ public sealed partial class PhysicsWorld
     private void CollectTaggedOverlaps(Collider trigger, List<Collider> tagged)
     {
         var triggerLink = trigger.Link!;
+        if (tagged.Count == 0 || trigger.Shapes.Count == 0)
+        {
+            return;
+        }
+
+        // The box round the trigger where it stands now (its shapes may be outside the engine, whose boxes are not kept).
+        var triggerBody = triggerLink.Body;
+        trigger.Shapes[0].CalculateBoundingBox(triggerBody.Orientation, triggerBody.Position, out var reach);
+        for (int i = 1; i < trigger.Shapes.Count; i++)
+        {
+            trigger.Shapes[i].CalculateBoundingBox(triggerBody.Orientation, triggerBody.Position, out var part);
+            reach = JBoundingBox.CreateMerged(reach, part);
+        }
+
         foreach (var other in tagged)
         {
             var link = other.Link!;
@@ -195,11 +210,25 @@ public sealed partial class PhysicsWorld
             }
 
             var pair = new ColliderPair(trigger, other);
-            if (!overlaps.Contains(pair) && ShapesOverlap(trigger, triggerLink, other, link))
+            if (!overlaps.Contains(pair) && BoxesMeet(reach, other) && ShapesOverlap(trigger, triggerLink, other, link))
             {
                 overlaps.Add(pair);
             }
         }
+    }
+
+    /// <summary>Whether any of the collider's engine boxes touches <paramref name="box"/>: most tagged colliders are far from most triggers.</summary>
+    private static bool BoxesMeet(in JBoundingBox box, Collider collider)
+    {
+        foreach (var shape in collider.Shapes)
+        {
+            if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool ShapesOverlap(Collider first, BodyLink firstLink, Collider second, BodyLink secondLink)

@@ -112,8 +112,10 @@ public sealed class SoldierDetail
         var scene = RenderScene.Of(world);
         var main = scene.MainCamera;
         views.Clear();
-        foreach (var camera in scene.Cameras)
+        var cameras = scene.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.IsActiveAndEnabled)
             {
                 views.Add((camera.Owner.Position, camera.View().Frustum, camera.FarClip));
