@@ -21,6 +21,14 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "airraid")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out int given) ? given : 3600;
+            int soldiers = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Air.BusyAirRaid.Soldiers;
+            Air.BusyAirRaid.Open(soldiers).Print(Console.Out, frames, Math.Min(frames, 600));
+            return;
+        }
+
         if (args is ["--net-soak", var seconds])
         {
             Net.NetSoak.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));

@@ -19,7 +19,7 @@ public class SoundCacheBenchmarks
     public void Setup()
     {
         recipe = GameSounds.RecipeOf(GameSounds.GameplayMusic);
-        warm = new ClipMaker(new SoundCache(folder, line => throw new InvalidOperationException(line)));
+        warm = new ClipMaker(new SoundCache(folder, line => throw new InvalidOperationException(line), line => throw new InvalidOperationException(line)));
         warm.Make(GameSounds.GameplayMusic, recipe);
     }
 

@@ -16,6 +16,7 @@ public static class AirSetup
         kinds.Register(new AntiAircraftGunKind());
         kinds.Register(new AircraftRouteKind());
         kinds.Register(new AirRaidKind());
+        kinds.Register(new PatrolHelicopterKind());
         if (world.Services.Find<DevConsole>() is { } console)
         {
             AirCommands.Register(world, console);

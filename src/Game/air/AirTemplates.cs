@@ -127,7 +127,8 @@ public static class AirTemplates
         var charred = K.Paint(K.Hex("#1d1c1a"), 0.1f);
         K.Part(root, "Burnt Hull", K.Cylinder, charred, Vector3.Zero, new Vector3(1.6f, length * 0.7f, 1.6f), new Vector3(90f, 0f, 0f));
         K.Box(root, "Torn Wing", charred, new Vector3(1.8f, -0.1f, 0f), new Vector3(3f, 0.15f, 2f), new Vector3(10f, 30f, 15f));
-        AircraftLooks.Flames(root, new Vector3(0f, 0.6f, 0f), size);
+        // A wreck burns far bigger than the aircraft's first flames: it is seen from the ground as it falls.
+        AircraftLooks.Flames(root, new Vector3(0f, 0.6f, 0f), size * 1.8f);
         root.Add<BoxCollider>().Size = new Vector3(2f, 1.6f, length * 0.7f);
         var body = root.Add<PhysicsBody>();
         body.Mass = 40f;

@@ -36,10 +36,14 @@ public sealed class AircraftCR : Behaviour, IAirRaidCoordinator
     public int BombsDropped { get; internal set; }
 
     /// <summary>The coordinator of this world's running level, or nothing.</summary>
-    public static AircraftCR? Instance(World world) => world.FindFirst<AircraftCR>();
+    public static AircraftCR? Instance(World world) => AirFleet.In(world).Coordinator is { IsRemoved: false } raid ? raid : null;
 
     private bool fleetBuilt;
     private bool alertShown;
+
+    protected override void OnCreate() => AirFleet.In(World).Register(this);
+
+    protected override void OnRemove() => AirFleet.In(World).Unregister(this);
 
     /// <summary>The fleet is built once, after the level's set pieces have filled in the settings.</summary>
     protected override void OnFirstRun() => EnsureFleet();
@@ -206,7 +210,21 @@ public sealed class AircraftCR : Behaviour, IAirRaidCoordinator
     }
 
     /// <summary>True while any aircraft of the fleet is in the air.</summary>
-    public bool AnyFlying => aircraftController.Any(a => a is { IsRemoved: false } && a.Owner.ActiveInHierarchy);
+    public bool AnyFlying
+    {
+        get
+        {
+            foreach (var aircraft in aircraftController)
+            {
+                if (aircraft is { IsRemoved: false } && aircraft.Owner.ActiveInHierarchy)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     private void Launch(AircraftController aircraft)
     {

@@ -67,8 +67,15 @@ public sealed partial class AircraftController : Behaviour, IDamageReceiver
     /// <summary>Soldiers this aircraft has let down over the whole level.</summary>
     public int SoldiersDropped { get; private set; }
 
+    /// <summary>The point this sortie flies to: above the attacked object, at the height it came in at.</summary>
+    public Vector3 ApproachTarget => targetPosition;
+
     /// <summary>Times this aircraft was shot down.</summary>
     public int TimesDown { get; private set; }
+
+    protected override void OnCreate() => AirFleet.In(World).Register(this);
+
+    protected override void OnRemove() => AirFleet.In(World).Unregister(this);
 
     protected override void OnFirstRun()
     {

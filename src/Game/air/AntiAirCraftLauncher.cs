@@ -13,6 +13,9 @@ public sealed class AntiAirCraftLauncher : Behaviour
     public const string FireButton = "Fire1";
 
     public SceneObject[] muzzles = [];
+
+    /// <summary>The part that carries the barrels now firing; the gun camera trails it.</summary>
+    public SceneObject? currentWeapon;
     public float roundsPerSecond = 8f;
     public float muzzleSpeed = 260f;
     public int damage = 50;

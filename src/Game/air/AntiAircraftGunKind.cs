@@ -13,11 +13,18 @@ namespace Ironcrest.Game.Air;
 
 /// <summary>
 /// "antiAircraftGun": the twin-barrelled gun on its pad behind a ring of sandbags, with the volume that offers it,
-/// the turret that follows the player's look, its launcher and the camera seen through while it is operated.
+/// the turret and barrels that follow the player's look, its launcher and the camera seen through while it is
+/// operated.
 /// </summary>
 public sealed class AntiAircraftGunKind : PlaceKind
 {
     public const float VolumeRadius = 3.4f;
+
+    /// <summary>Degrees each shell kicks the barrels up; the kick dies away over the next frames.</summary>
+    public const float RecoilKick = 0.6f;
+
+    /// <summary>How fast the gun camera closes on the barrels' elevation (fraction per second).</summary>
+    public const float CameraTrailRate = 9f;
 
     public override string Kind => "antiAircraftGun";
 
@@ -45,42 +52,51 @@ public sealed class AntiAircraftGunKind : PlaceKind
         solid.Center = new Vector3(0f, 0.6f, 0f);
         solid.Size = new Vector3(1.4f, 1.2f, 1.4f);
 
+        // The turret turns about its post; the cradle in it raises the barrels. The camera rides the turret behind
+        // the breech and trails the barrels' elevation, so the barrels stay in view while aiming.
         var turret = place.CreateChild("Turret", new Vector3(0f, 1.6f, 0f));
         K.Box(turret, "Gun Seat", steel, new Vector3(0f, -0.35f, -0.3f), new Vector3(1.2f, 0.5f, 1f));
         K.Box(turret, "Shield", steel, new Vector3(0f, 0.1f, 0.6f), new Vector3(1.6f, 0.9f, 0.08f));
+        var cradle = turret.CreateChild("Cradle", new Vector3(0f, 0.2f, 0f));
+        K.Box(cradle, "Breech", steel, new Vector3(0f, 0f, 0.1f), new Vector3(0.8f, 0.35f, 0.9f));
         var muzzles = new List<SceneObject>();
         foreach (float x in new[] { -0.25f, 0.25f })
         {
-            K.Part(turret, "Barrel", K.Cylinder, K.Paint(K.Hex("#1f2124"), 0.6f), new Vector3(x, 0.2f, 1.6f), new Vector3(0.14f, 2.6f, 0.14f), new Vector3(90f, 0f, 0f));
-            muzzles.Add(turret.CreateChild("Muzzle", new Vector3(x, 0.2f, 3f)));
+            K.Part(cradle, "Barrel", K.Cylinder, K.Paint(K.Hex("#1f2124"), 0.6f), new Vector3(x, 0f, 1.6f), new Vector3(0.14f, 2.6f, 0.14f), new Vector3(90f, 0f, 0f));
+            muzzles.Add(cradle.CreateChild("Muzzle", new Vector3(x, 0f, 3f)));
         }
 
-        var audio = turret.Add<AudioSource>();
+        var audio = cradle.Add<AudioSource>();
         audio.Spatial = false;
-        var launcher = turret.Add<AntiAirCraftLauncher>();
+        var launcher = cradle.Add<AntiAirCraftLauncher>();
         launcher.muzzles = [.. muzzles];
         launcher.audioSource = audio;
+        launcher.currentWeapon = cradle;
         launcher.Enabled = false;
 
-        // The gun's camera sits behind the breech, so the barrels stay in view while aiming.
-        var cameraObject = place.CreateChild("Gun Camera", new Vector3(0f, 2.5f, -1.6f));
+        var cameraObject = turret.CreateChild("Gun Camera", new Vector3(0f, 0.9f, -1.6f));
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 55f;
         camera.FarClip = 1500f;
         cameraObject.Add<AudioListener>();
+        var trail = cameraObject.Add<CameraMovement>();
+        trail.weapon = launcher;
+        trail.smoothTime = CameraTrailRate;
         cameraObject.SetActive(false);
 
         var gun = place.Add<AntiAirCraftController>();
         gun.mainCamera = cameraObject;
-        var look = turret.Add<MouseLookingMachine>();
+        var look = cradle.Add<MouseLookingMachine>();
         look.parent = gun;
-        look.Cam = cameraObject;
+        look.bothAxis = false;
+        look.forRoot = turret;
         look.sensitivityX = 8f;
         look.dir = -1;
         look.minimumY = -5f;
         look.maximumY = 75f;
         gun.Turret = look;
+        launcher.Fired += () => look.Stun(RecoilKick);
 
         var volume = place.CreateChild("Gun Volume", new Vector3(0f, 1f, 0f));
         volume.Layer = Layers.IgnoreRaycast;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Input;
 using Ironcrest.Runtime.Mathematics;
@@ -9,7 +10,8 @@ namespace Morvane;
 /// <summary>
 /// Aims the gun's turning part while the gun is operated. One finger drags the turret (the first that touches down
 /// in the allowed part of the screen); its movement is smoothed, so the turret eases to rest after the finger stops.
-/// The gamepad's right stick arrives as such a finger; the mouse pointer and the movement keys turn it directly.
+/// The gamepad's right stick arrives as such a finger; the mouse and the movement keys (or the left stick) turn it
+/// directly.
 /// </summary>
 public sealed class MouseLookingMachine : Behaviour
 {
@@ -45,6 +47,7 @@ public sealed class MouseLookingMachine : Behaviour
     public float keyTurnSpeed = 60f;
 
     private Vector2? lastPointer;
+    private bool holdsPointer;
 
     public void Stun(float val) => stunY = val;
 
@@ -81,6 +84,7 @@ public sealed class MouseLookingMachine : Behaviour
         if (parent is null || !parent.canControl)
         {
             lastPointer = null;
+            HoldPointer(false);
             return;
         }
 
@@ -115,9 +119,11 @@ public sealed class MouseLookingMachine : Behaviour
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
+            // The gamepad's look stick drags a finger of its own across the right half; no fire button lies under it.
+            bool anywhere = touch.FingerId == ControlMapper.StickLookFinger;
             if (leftTouch)
             {
-                if (touch.Position.X > width / 2f + width / 3.3f)
+                if (!anywhere && touch.Position.X > width / 2f + width / 3.3f)
                 {
                     continue;
                 }
@@ -153,7 +159,7 @@ public sealed class MouseLookingMachine : Behaviour
                 return true;
             }
 
-            if (touch.Position.X < width / 2f - width / 6f)
+            if (!anywhere && touch.Position.X < width / 2f - width / 6f)
             {
                 continue;
             }
@@ -194,19 +200,49 @@ public sealed class MouseLookingMachine : Behaviour
 
     private void TurnByMouseAndKeys(int touchCount)
     {
-        var pointer = Input.PointerPosition;
-        if (touchCount == 0 && lastPointer is { } last && pointer != last)
-        {
-            var delta = pointer - last;
-            rotationX += delta.X * mouseSensitivity;
-            rotationY += delta.Y * mouseSensitivity * dir;
-        }
-
-        lastPointer = pointer;
+        var delta = MouseDelta(touchCount);
+        rotationX += delta.X * mouseSensitivity;
+        rotationY += delta.Y * mouseSensitivity * dir;
         float dt = Clock.DeltaTime;
         rotationX += Input.GetAxis(HorizontalAxis) * keyTurnSpeed * dt;
         rotationY += Input.GetAxis(VerticalAxis) * keyTurnSpeed * dt * dir;
     }
+
+    /// <summary>
+    /// The mouse's movement this frame in pixels, y down. Played with keyboard and mouse in a window, the gun holds
+    /// the pointer (hidden, never stopped by the window's edge) and reads its motion as the look axes, scaled by the
+    /// player's stored sensitivity; otherwise a free pointer's moves count while no finger is down.
+    /// </summary>
+    private Vector2 MouseDelta(int touchCount)
+    {
+        bool hold = Input.LastDevice == InputDevice.KeyboardMouse && Clock.TimeScale > 0f && World.Services.Has<IPointerCapture>();
+        HoldPointer(hold);
+        if (hold)
+        {
+            lastPointer = null;
+            float sensitivity = Math.Clamp(Store.GetFloat(PointerLook.SensitivityKey, 1f), PointerLook.MinSensitivity, PointerLook.MaxSensitivity);
+            float invert = Store.GetInt(PointerLook.InvertKey, 0) != 0 ? -1f : 1f;
+            return new Vector2(Input.GetAxisRaw(IPointerCapture.LookXAxis), -Input.GetAxisRaw(IPointerCapture.LookYAxis) * invert) * sensitivity;
+        }
+
+        var pointer = Input.PointerPosition;
+        var moved = touchCount == 0 && lastPointer is { } last ? pointer - last : Vector2.Zero;
+        lastPointer = pointer;
+        return moved;
+    }
+
+    private void HoldPointer(bool hold)
+    {
+        if (hold == holdsPointer || World.Services.Find<IPointerCapture>() is not { } capture)
+        {
+            return;
+        }
+
+        holdsPointer = hold;
+        capture.Captured = hold;
+    }
+
+    protected override void OnDeactivate() => HoldPointer(false);
 
     private void ApplyRotation()
     {

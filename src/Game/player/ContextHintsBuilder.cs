@@ -50,8 +50,9 @@ public static class ContextHintsBuilder
         cap.RaycastTarget = false;
         cap.Rect.AnchorMin = cap.Rect.AnchorMax = new Vector2(0f, 1f);
         cap.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        cap.Rect.Size = new Vector2(120f, 52f);
-        cap.Rect.AnchoredPosition = new Vector2(20f, -4f);
+        // Over the button's top-left corner, clear of its glyph and caption.
+        cap.Rect.Size = new Vector2(104f, 48f);
+        cap.Rect.AnchoredPosition = new Vector2(60f, 18f);
         var label = UiFactory.Label(cap.Owner, "Key", "", 30f, TextAlign.Center, CapText).Fill(UiPadding.Symmetric(6f, 2f));
         label.Bold = true;
         label.ShrinkToFit = true;

@@ -52,7 +52,7 @@ public sealed class HitMarker : Behaviour
         Last = kind;
         shownFor = left = kind == Kind.Hit ? HitSeconds : KillSeconds;
         Mark.Sprite = kind == Kind.Hit ? HudMarks.Hit : HudMarks.Kill;
-        float size = kind switch { Kind.Hit => 64f, Kind.Kill => 84f, _ => 104f };
+        float size = kind switch { Kind.Hit => 84f, Kind.Kill => 104f, _ => 124f };
         Mark.Rect.Size = new Vector2(size, size);
         Mark.Color = kind switch { Kind.Hit => HitColour, Kind.Kill => KillColour, _ => HeadshotColour };
         Mark.Owner.SetActive(true);

@@ -13,8 +13,8 @@ public static class HudMarks
     public const int WedgeSteps = 32;
     private const int WedgeTexels = 192;
 
-    private static readonly Lazy<Sprite> HitCross = new(() => Cross("hit marker", 6f));
-    private static readonly Lazy<Sprite> KillCross = new(() => Cross("kill marker", 10f));
+    private static readonly Lazy<Sprite> HitCross = new(() => Cross("hit marker", 7f));
+    private static readonly Lazy<Sprite> KillCross = new(() => Cross("kill marker", 11f));
     private static readonly Sprite?[] Wedges = new Sprite?[WedgeSteps];
     private static readonly Sprite?[] Arrows = new Sprite?[WedgeSteps];
 

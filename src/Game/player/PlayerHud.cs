@@ -202,7 +202,7 @@ public static class PlayerHud
     /// <summary>The hit mark over the crosshair's centre; hidden until a shot lands.</summary>
     private static HitMarker BuildHitMarker(SceneObject root)
     {
-        var holder = UiFactory.Container(root, "Hit Marker", new Vector2(100f, 100f)).Dock(Anchor.Center);
+        var holder = UiFactory.Container(root, "Hit Marker", new Vector2(130f, 130f)).Dock(Anchor.Center);
         var marker = holder.Owner.Add<HitMarker>();
         marker.Mark = UiFactory.Image(holder.Owner, "Mark", HudMarks.Hit, HitMarker.HitColour).Dock(Anchor.Center, new Vector2(52f, 52f));
         marker.Mark.RaycastTarget = false;

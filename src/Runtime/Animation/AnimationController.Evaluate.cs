@@ -11,6 +11,9 @@ public sealed partial class AnimationController
 {
     private readonly Dictionary<AnimationClip, int[]> trackBones = [];
     private bool[][]? layerMasks;
+    private bool posePending;
+    private readonly List<StateNotification> dispatching = [];
+    private readonly List<IAnimationStateHook> hookScratch = [];
     private PoseBuffer? layerPose;
     private PoseBuffer? finalPose;
 
@@ -26,12 +29,36 @@ public sealed partial class AnimationController
 
         UpdateCurves();
         DispatchNotifications();
+        if (PoseDeferred)
+        {
+            posePending = skeleton is not null;
+            ApplyRootMotion();
+            return;
+        }
+
         if (skeleton is not null)
         {
             ApplyPose(skeleton);
         }
 
+        posePending = false;
         ApplyRootMotion();
+        RunIkPass();
+    }
+
+    /// <summary>
+    /// Lays down the pose a deferred evaluation left out (the states as they stand now, then the IK pass); nothing
+    /// when the bones already hold it. Bodies that follow the bones call it before anything may touch them.
+    /// </summary>
+    public void ApplyPendingPose()
+    {
+        if (!posePending || skeleton is null)
+        {
+            return;
+        }
+
+        posePending = false;
+        ApplyPose(skeleton);
         RunIkPass();
     }
 
@@ -76,8 +103,11 @@ public sealed partial class AnimationController
             return;
         }
 
-        // Receivers may play states (and so queue more notifications); those go out next frame.
-        var batch = notifications.ToArray();
+        // Receivers may play states (and so queue more notifications); those go out next frame. The batch and hook
+        // lists are kept between frames: a walking character sends events every few frames.
+        var batch = dispatching;
+        batch.Clear();
+        batch.AddRange(notifications);
         notifications.Clear();
         foreach (var note in batch)
         {
@@ -87,7 +117,9 @@ public sealed partial class AnimationController
             }
             else if (hooks.TryGetValue((note.Layer, note.State.Name), out var list))
             {
-                foreach (var hook in list.ToArray())
+                hookScratch.Clear();
+                hookScratch.AddRange(list);
+                foreach (var hook in hookScratch)
                 {
                     try
                     {
@@ -252,8 +284,13 @@ public sealed partial class AnimationController
         }
 
         var context = Ik;
-        context.BeginPass(skeleton);
         var behaviours = Owner.Behaviours;
+        if (!context.AnyWeight && !HasIkListener(behaviours))
+        {
+            return;
+        }
+
+        context.BeginPass(skeleton);
         for (int i = 0; i < behaviours.Count; i++)
         {
             if (behaviours[i] is IIkPassListener listener && behaviours[i].IsActiveAndEnabled)
@@ -273,6 +310,19 @@ public sealed partial class AnimationController
         {
             context.Solve(skeleton);
         }
+    }
+
+    private static bool HasIkListener(IReadOnlyList<Behaviour> behaviours)
+    {
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is IIkPassListener && behaviours[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private SceneObject? BoneOf(HumanBone bone) => skeleton?.Find(bone);

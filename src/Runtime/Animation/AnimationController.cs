@@ -38,6 +38,16 @@ public sealed partial class AnimationController : Behaviour
         }
     }
 
+    /// <summary>
+    /// While true, evaluation still advances states, transitions, curves, events and root motion but leaves the bones
+    /// as they are (and skips the IK pass): a distant character's pose is laid down only on some frames, or when
+    /// something needs it (<see cref="ApplyPendingPose"/>). Set before the animation phase; default false.
+    /// </summary>
+    public bool PoseDeferred { get; set; }
+
+    /// <summary>True when the bones lag the states because an evaluation was deferred.</summary>
+    public bool IsPosePending => posePending;
+
     /// <summary>Playback rate of every layer (1 = authored speed).</summary>
     public float Speed { get; set; } = 1f;
 

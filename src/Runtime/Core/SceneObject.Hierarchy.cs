@@ -52,6 +52,7 @@ public sealed partial class SceneObject
         }
 
         parent = newParent;
+        World.HierarchyVersion++;
         if (newParent is null)
         {
             Scene.AddRoot(this);

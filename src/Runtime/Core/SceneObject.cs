@@ -12,7 +12,11 @@ public sealed partial class SceneObject
 {
     private readonly List<Behaviour> behaviours = [];
     private bool activeSelf = true;
+    private bool isRemoved;
+    private bool activeInHierarchy;
+    private long activeVersion = -1;
     private int layer;
+    private string tag = "Untagged";
 
     internal SceneObject(World world, string name, LoadedScene scene)
     {
@@ -26,7 +30,18 @@ public sealed partial class SceneObject
     public string Name { get; set; }
 
     /// <summary>One tag per object; "Untagged" when none is set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (!string.Equals(tag, value, StringComparison.Ordinal))
+            {
+                tag = value;
+                World.TagVersion++;
+            }
+        }
+    }
 
     /// <summary>The object's layer, 0..31.</summary>
     public int Layer
@@ -39,7 +54,15 @@ public sealed partial class SceneObject
     public LoadedScene Scene { get; internal set; }
 
     /// <summary>True once the object has been removed; it then reads as absent everywhere.</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => isRemoved;
+        internal set
+        {
+            isRemoved = value;
+            World.HierarchyVersion++;
+        }
+    }
 
     /// <summary>True from the removal request until the end of the frame, when the removal happens.</summary>
     public bool IsRemovalPending { get; internal set; }
@@ -48,7 +71,22 @@ public sealed partial class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when the object and every parent are active.</summary>
-    public bool ActiveInHierarchy => activeSelf && (parent is null || parent.ActiveInHierarchy) && !IsRemoved;
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // Asked for every behaviour on every hook, deep in bone chains; worked out again only after any object's
+            // active flag, parent or removal changed.
+            long version = World.HierarchyVersion;
+            if (activeVersion != version)
+            {
+                activeInHierarchy = activeSelf && (parent is null || parent.ActiveInHierarchy) && !isRemoved;
+                activeVersion = version;
+            }
+
+            return activeInHierarchy;
+        }
+    }
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
@@ -64,6 +102,7 @@ public sealed partial class SceneObject
         }
 
         activeSelf = active;
+        World.HierarchyVersion++;
         World.Lifecycle.Refresh(this);
     }
 

@@ -53,6 +53,12 @@ public sealed partial class World
     internal CallScheduler Scheduler { get; }
 
     public int RunningSequenceCount => SequenceRunner.Count;
+
+    /// <summary>Goes up whenever any object's active flag, parent or removal changes: cached activity is then stale.</summary>
+    internal long HierarchyVersion { get; set; }
+
+    /// <summary>Goes up whenever any object's tag changes, so indexes by tag know when to rebuild.</summary>
+    public long TagVersion { get; internal set; }
     public int PendingScheduledCalls => Scheduler.LiveCount;
 
     public void RequestQuit() => QuitRequested = true;

@@ -83,11 +83,16 @@ public sealed class VirtualInput
     /// <summary>The value last written to an axis.</summary>
     public float GetAxisRaw(string name) => axes.TryGetValue(name, out var axis) ? axis.Raw : 0f;
 
-    /// <summary>Writes an axis; the value holds until the next write. Smoothed reads follow it over time.</summary>
+    /// <summary>
+    /// Writes an axis; the value holds until the next write. Smoothed reads follow it over time. Values are clamped to
+    /// -1..1, except the pixel motion of the held pointer (<see cref="IPointerCapture.LookXAxis"/> and Y).
+    /// </summary>
     public void SetAxis(string name, float value)
     {
         var axis = Axis(name);
-        axis.Raw = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+        value = float.IsFinite(value) ? value : 0f;
+        // The held pointer's look axes carry pixels this frame; every other axis is a deflection within -1..1.
+        axis.Raw = name is IPointerCapture.LookXAxis or IPointerCapture.LookYAxis ? value : Math.Clamp(value, -1f, 1f);
     }
 
     /// <summary>Writes an axis and its smoothed value at once.</summary>

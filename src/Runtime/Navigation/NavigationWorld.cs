@@ -16,6 +16,9 @@ public sealed partial class NavigationWorld
     private readonly World world;
     private readonly List<NavAgent> agents = [];
     private Vector2[] shifts = new Vector2[16];
+    private float[] pushed = new float[16];
+    private readonly AgentGrid agentGrid = new();
+    private readonly List<int> nearAgents = [];
     private NavMesh? mesh;
     private bool stale;
     private bool geometryCheckDue;
@@ -273,6 +276,7 @@ public sealed partial class NavigationWorld
         if (shifts.Length < agents.Count)
         {
             shifts = new Vector2[agents.Count * 2];
+            pushed = new float[agents.Count * 2];
         }
 
         foreach (var agent in agents)
@@ -280,13 +284,13 @@ public sealed partial class NavigationWorld
             agent.PlanStep(current, deltaTime);
         }
 
-        LocalAvoidance.Steer(agents, shifts, deltaTime);
+        LocalAvoidance.Steer(agents, shifts, deltaTime, agentGrid, nearAgents);
         for (int i = 0; i < agents.Count; i++)
         {
             agents[i].TakeStep(shifts[i], deltaTime);
         }
 
-        LocalAvoidance.Separate(agents);
+        LocalAvoidance.Separate(agents, agentGrid, nearAgents, pushed);
         foreach (var agent in agents)
         {
             agent.FinishStep(deltaTime);

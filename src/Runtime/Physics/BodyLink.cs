@@ -75,11 +75,20 @@ internal sealed class BodyLink
         NeedsFiltering = any;
     }
 
+    /// <summary>True while the body lags its object in a deferred group: every test leaves it out.</summary>
+    public bool IsStale => Owner?.OnDemand is { IsStale: true } && Body.MotionType == MotionType.Kinematic;
+
     /// <summary>Moved by the simulation (a dynamic body behaviour).</summary>
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Takes part in trigger and contact pairs with fixed colliders: bodies and movers.</summary>
-    public bool CanMove => Body.MotionType != MotionType.Static;
+    public bool CanMove => Body.MotionType != MotionType.Static || OutsideTree;
+
+    /// <summary>
+    /// The collider's shapes are kept out of the engine (a trigger listening for a tag): the body only carries the
+    /// pose they are tested at, and the trigger counts as moving, since it follows whatever carries its object.
+    /// </summary>
+    public bool OutsideTree { get; init; }
 
     public Collider ColliderOf(RigidBodyShape shape)
     {

@@ -25,6 +25,9 @@ public sealed partial class CapsuleMover
     {
         contacts = MoveContacts.None;
         bool wasGrounded = IsGrounded;
+        float travel = displacement.Length();
+        Physics!.CatchUpAlong(start, travel > 1e-6f ? displacement / travel : Vector3.UnitY, travel,
+            radius + HalfLength + StepOffset + 4f * SkinWidth);
         var position = Depenetrate(start);
         var across = new Vector3(displacement.X, 0f, displacement.Z);
         var flat = SlideAlong(position, across, true, ref contacts, out _, out bool hitWall);
@@ -245,7 +248,7 @@ public sealed partial class CapsuleMover
     private bool Blocks(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link || ReferenceEquals(link, Link)
-            || link.Body.MotionType == MotionType.Dynamic)
+            || link.Body.MotionType == MotionType.Dynamic || link.IsStale)
         {
             return false;
         }

@@ -15,6 +15,7 @@ public abstract class Collider : Behaviour
 {
     private bool isTrigger;
     private Vector3 center;
+    private string? listensForTag;
 
     /// <summary>A trigger reports overlaps to <see cref="ITriggerListener"/> behaviours and blocks nothing.</summary>
     public bool IsTrigger
@@ -33,9 +34,31 @@ public abstract class Collider : Behaviour
     /// <summary>
     /// When set, this trigger only overlaps colliders whose object carries this tag, and no other collider is ever
     /// tested against it: a sight sphere that listens for "Player" costs one test per player, not one per collider
-    /// around it. Null (the default) listens to every solid collider. Read on every physics step.
+    /// around it. Such a trigger stands on its own (it moves with its object, not as part of a body) and queries
+    /// never report it, even with triggers included. Null (the default) listens to every solid collider.
     /// </summary>
-    public string? ListensForTag { get; set; }
+    public string? ListensForTag
+    {
+        get => listensForTag;
+        set
+        {
+            if (string.Equals(listensForTag, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            bool roleChanges = (listensForTag is null) != (value is null);
+            listensForTag = value;
+            if (roleChanges && isTrigger)
+            {
+                Physics?.OnColliderRoleChanged(this);
+            }
+            else
+            {
+                Physics?.ForgetTagIndex();
+            }
+        }
+    }
 
     /// <summary>Centre of the volume in the object's local space.</summary>
     public Vector3 Center

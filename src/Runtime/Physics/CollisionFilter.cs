@@ -5,7 +5,7 @@ namespace Ironcrest.Runtime.Physics;
 
 /// <summary>
 /// Decides which engine shape pairs may touch at all: never a trigger (triggers are tested by the trigger tracker),
-/// never two bodies joined by a joint (their parts overlap at the joint), never layers told to ignore each other.
+/// never two bodies joined by a joint (their parts overlap at the joint), never layers told to ignore each other, never a body of a deferred group while it lags its object.
 /// </summary>
 internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
@@ -15,6 +15,12 @@ internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
             || shapeA.RigidBody.Tag is not BodyLink linkA || shapeB.RigidBody.Tag is not BodyLink linkB)
         {
             return true;
+        }
+
+        // A deferred group's bodies lag their objects; a dynamic body near them makes the group catch up first.
+        if (linkA.IsStale || linkB.IsStale)
+        {
+            return false;
         }
 
         // The common case, checked first because the engine asks about every overlapping pair on every step.

@@ -20,10 +20,26 @@ public sealed partial class PhysicsBody : Behaviour
     private bool continuousCollision;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private OnDemandBodies? onDemand;
 
     internal BodyLink? Link { get; set; }
 
     internal PhysicsWorld? Physics { get; private set; }
+
+    /// <summary>
+    /// The group this body belongs to when, kinematic, it may stop following its object while nothing could touch it
+    /// (see <see cref="OnDemandBodies"/>); null (the default) follows on every step.
+    /// </summary>
+    public OnDemandBodies? OnDemand
+    {
+        get => onDemand;
+        set
+        {
+            onDemand?.Leave(this);
+            onDemand = value;
+            value?.Join(this);
+        }
+    }
 
     /// <summary>Kilograms, above zero; the colliders' shapes give how it is spread.</summary>
     public float Mass

@@ -22,7 +22,8 @@ public sealed partial class PhysicsWorld
 
         collider.Sequence = nextSequence++;
         attachedColliders++;
-        var carrier = collider is CapsuleMover || collider.AlwaysFixed ? null : CarrierOf(collider);
+        ForgetTagIndex();
+        var carrier = collider is CapsuleMover || collider.AlwaysFixed || IsListening(collider) ? null : CarrierOf(collider);
         if (carrier?.Link is { } carrierLink)
         {
             collider.Link = carrierLink;
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld
         }
 
         attachedColliders--;
+        ForgetTagIndex();
         triggers.Remove(collider);
         ForgetPairs(collider);
         ForgetShapes(collider);
@@ -112,7 +114,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var collider in owner.Owner.GetAllInChildren<Collider>())
         {
-            if (collider.Link is not null && collider is not CapsuleMover && !collider.AlwaysFixed && CarrierOf(collider) == owner)
+            if (collider.Link is not null && collider is not CapsuleMover && !collider.AlwaysFixed && !IsListening(collider) && CarrierOf(collider) == owner)
             {
                 MoveInto(collider, link);
             }
@@ -137,6 +139,7 @@ public sealed partial class PhysicsWorld
         RemoveLink(link);
 
         // The colliders stay where they are: they fall back to a body higher up, or stand on their own.
+        ForgetTagIndex();
         foreach (var collider in carried)
         {
             attachedColliders--;
@@ -225,10 +228,17 @@ public sealed partial class PhysicsWorld
         link.Colliders.Add(collider);
     }
 
+    /// <summary>
+    /// A trigger that listens for a tag is tested only against the colliders carrying it, so its shapes never enter
+    /// the engine's tree: a soldier's sight sphere, 44 m across, would otherwise be re-sorted against every shape
+    /// round it whenever its soldier walked a few centimetres.
+    /// </summary>
+    private static bool IsListening(Collider collider) => collider.IsTrigger && collider.ListensForTag is not null;
+
     private void CreateStandalone(Collider collider)
     {
         var body = Engine.CreateRigidBody();
-        var link = new BodyLink(body, collider, null);
+        var link = new BodyLink(body, collider, null) { OutsideTree = IsListening(collider) };
         collider.Link = link;
         body.MotionType = collider is CapsuleMover ? MotionType.Kinematic : MotionType.Static;
         PlaceStandalone(link);

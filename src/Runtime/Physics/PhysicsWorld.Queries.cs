@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         LayerMask? mask = null, TriggerPolicy triggers = TriggerPolicy.Ignore)
     {
         hit = default;
-        if (!(radius > 0f) || !float.IsFinite(radius) || !BeginCast(origin, direction, maxDistance, mask, triggers, out var from, out var dir))
+        if (!(radius > 0f) || !float.IsFinite(radius) || !BeginCast(origin, direction, maxDistance, mask, triggers, out var from, out var dir, radius))
         {
             return false;
         }
@@ -148,6 +148,7 @@ public sealed partial class PhysicsWorld
 
         queryMask = mask ?? LayerMask.DefaultRaycast;
         queryTriggers = triggers == TriggerPolicy.Include;
+        CatchUpAlong(center, Vector3.UnitY, 0f, radius);
         var middle = JitterConvert.ToJitter(center);
         var reach = new JVector(radius, radius, radius);
         queryCandidates.Clear();
@@ -175,7 +176,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool BeginCast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask? mask, TriggerPolicy triggers,
-        out JVector from, out JVector dir)
+        out JVector from, out JVector dir, float radius = 0f)
     {
         from = default;
         dir = default;
@@ -190,6 +191,7 @@ public sealed partial class PhysicsWorld
         queryMask = mask ?? LayerMask.DefaultRaycast;
         queryTriggers = triggers == TriggerPolicy.Include;
         rayPre ??= proxy => Accepts(proxy);
+        CatchUpAlong(origin, queryDirection, maxDistance, radius);
         from = JitterConvert.ToJitter(origin);
         dir = JitterConvert.ToJitter(queryDirection);
         return true;
@@ -198,6 +200,11 @@ public sealed partial class PhysicsWorld
     private bool Accepts(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link)
+        {
+            return false;
+        }
+
+        if (link.IsStale)
         {
             return false;
         }

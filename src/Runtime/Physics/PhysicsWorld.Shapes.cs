@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
         link.BuiltScale = collider.Owner.LossyScale;
         BuildShapesSafely(collider, link.BuiltScale, collider.Shapes);
         MarkShapes(collider, link);
-        if (collider.Shapes.Count > 0)
+        if (collider.Shapes.Count > 0 && !link.OutsideTree)
         {
             link.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         }

@@ -14,13 +14,19 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Before the simulation: fixed colliders jump to their objects' poses when those moved; kinematic bodies and
     /// movers get the velocity that brings them onto their objects' poses by the end of the step; dynamic bodies
-    /// take up queued forces, or jump when their object was moved from outside.
+    /// take up queued forces, or jump when their object was moved from outside. Members of a deferred
+    /// <see cref="OnDemandBodies"/> group stay where they are.
     /// </summary>
     private void PrepareBodies(float dt)
     {
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
+            if (link.Owner?.OnDemand is { } group && link.Body.MotionType == MotionType.Kinematic && StaysDeferred(group, link, dt))
+            {
+                continue;
+            }
+
             var obj = ObjectOf(link);
             bool moved = !link.HasPose || obj.LocalToWorld != link.LastMatrix;
             if (moved && link.HasPose && obj.LossyScale != link.BuiltScale)

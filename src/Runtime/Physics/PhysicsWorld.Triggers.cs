@@ -1,6 +1,7 @@
 using Ironcrest.Runtime.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironcrest.Runtime.Physics;
 
@@ -14,6 +15,12 @@ public sealed partial class PhysicsWorld
     private readonly List<(ColliderPair Pair, TriggerEvent Event)> triggerEvents = [];
     private readonly Dictionary<string, List<Collider>> collidersByListenedTag = new(StringComparer.Ordinal);
     private readonly List<string> listenedTags = [];
+    private long colliderVersion;
+    private long indexedColliderVersion = -1;
+    private long indexedTagVersion = -1;
+
+    /// <summary>Call when colliders join or leave, or a trigger listens for another tag: the tag index is rebuilt.</summary>
+    internal void ForgetTagIndex() => colliderVersion++;
 
     private enum TriggerEvent
     {
@@ -79,10 +86,11 @@ public sealed partial class PhysicsWorld
         foreach (var triggerShape in trigger.Shapes)
         {
             candidates.Clear();
+            CatchUpInBox(triggerShape.WorldBoundingBox);
             Engine.DynamicTree.Query(candidates, triggerShape.WorldBoundingBox);
             foreach (var proxy in candidates)
             {
-                if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link || ReferenceEquals(link, triggerLink))
+                if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not BodyLink link || ReferenceEquals(link, triggerLink) || link.IsStale)
                 {
                     continue;
                 }
@@ -110,9 +118,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Sorts the solid colliders carrying a tag some trigger listens for by that tag; one pass over the colliders.</summary>
+    /// <summary>
+    /// Sorts the solid colliders carrying a tag some trigger listens for by that tag; one pass over the colliders,
+    /// only after colliders joined or left, or a tag changed.
+    /// </summary>
     private void IndexListenedTags()
     {
+        if (indexedColliderVersion == colliderVersion && indexedTagVersion == world.TagVersion)
+        {
+            return;
+        }
+
+        indexedColliderVersion = colliderVersion;
+        indexedTagVersion = world.TagVersion;
         listenedTags.Clear();
         foreach (var list in collidersByListenedTag.Values)
         {
@@ -160,21 +178,57 @@ public sealed partial class PhysicsWorld
     private void CollectTaggedOverlaps(Collider trigger, List<Collider> tagged)
     {
         var triggerLink = trigger.Link!;
+        if (tagged.Count == 0 || trigger.Shapes.Count == 0)
+        {
+            return;
+        }
+
+        // The box round the trigger where it stands now (its shapes may be outside the engine, whose boxes are not kept).
+        var triggerBody = triggerLink.Body;
+        trigger.Shapes[0].CalculateBoundingBox(triggerBody.Orientation, triggerBody.Position, out var reach);
+        for (int i = 1; i < trigger.Shapes.Count; i++)
+        {
+            trigger.Shapes[i].CalculateBoundingBox(triggerBody.Orientation, triggerBody.Position, out var part);
+            reach = JBoundingBox.CreateMerged(reach, part);
+        }
+
         foreach (var other in tagged)
         {
             var link = other.Link!;
-            if (ReferenceEquals(link, triggerLink) || (!triggerLink.CanMove && !link.CanMove)
+            if (link.IsStale)
+            {
+                foreach (var triggerShape in trigger.Shapes)
+                {
+                    CatchUpInBox(triggerShape.WorldBoundingBox);
+                }
+            }
+
+            if (link.IsStale || ReferenceEquals(link, triggerLink) || (!triggerLink.CanMove && !link.CanMove)
                 || !LayersCollide(trigger.Owner.Layer, other.Owner.Layer))
             {
                 continue;
             }
 
             var pair = new ColliderPair(trigger, other);
-            if (!overlaps.Contains(pair) && ShapesOverlap(trigger, triggerLink, other, link))
+            if (!overlaps.Contains(pair) && BoxesMeet(reach, other) && ShapesOverlap(trigger, triggerLink, other, link))
             {
                 overlaps.Add(pair);
             }
         }
+    }
+
+    /// <summary>Whether any of the collider's engine boxes touches <paramref name="box"/>: most tagged colliders are far from most triggers.</summary>
+    private static bool BoxesMeet(in JBoundingBox box, Collider collider)
+    {
+        foreach (var shape in collider.Shapes)
+        {
+            if (!JBoundingBox.Disjoint(box, shape.WorldBoundingBox))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool ShapesOverlap(Collider first, BodyLink firstLink, Collider second, BodyLink secondLink)

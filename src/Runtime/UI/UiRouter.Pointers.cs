@@ -14,6 +14,8 @@ public sealed partial class UiRouter
     private readonly Dictionary<int, FingerState> fingers = [];
     private readonly Dictionary<int, string> pointerButtons = [];
     private readonly List<int> finishedFingers = [];
+    private readonly List<UiElement> hitTestElements = [];
+    private readonly HashSet<int> seenFingers = [];
     private IHoverTarget? hovered;
     private int nextSyntheticFinger = FirstSyntheticFinger;
 
@@ -36,7 +38,8 @@ public sealed partial class UiRouter
     /// <summary>The topmost object under the point that takes pointers, or null when the game gets the point.</summary>
     public SceneObject? HitTest(Vector2 screenPosition)
     {
-        var elements = ScreenElements();
+        // Hover tests this every frame: the widget list is refilled in place rather than made anew.
+        var elements = ScreenElements(hitTestElements);
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var element = elements[i];
@@ -71,7 +74,8 @@ public sealed partial class UiRouter
         }
 
         finishedFingers.Clear();
-        var seen = new HashSet<int>();
+        var seen = seenFingers;
+        seen.Clear();
         foreach (var touch in world.Input.Touches)
         {
             seen.Add(touch.FingerId);

@@ -86,9 +86,12 @@ public sealed partial class UiRouter
     }
 
     /// <summary>Every widget of the screen canvases in draw order (back to front).</summary>
-    internal List<UiElement> ScreenElements()
+    internal List<UiElement> ScreenElements() => ScreenElements([]);
+
+    /// <summary>As <see cref="ScreenElements()"/>, into <paramref name="elements"/> (cleared first).</summary>
+    internal List<UiElement> ScreenElements(List<UiElement> elements)
     {
-        var elements = new List<UiElement>();
+        elements.Clear();
         foreach (var canvas in canvases)
         {
             if (canvas.IsActiveAndEnabled && canvas.Space == CanvasSpace.Screen)

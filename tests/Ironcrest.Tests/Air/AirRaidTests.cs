@@ -193,6 +193,56 @@ public class AirRaidTests
         Assert.True(alert.ShowingRed);
     }
 
+    [Fact]
+    public void PatrolHelicopter_ReachingTheEndVolume_IsPutBackAtItsStart_OtherFlyersAreNot()
+    {
+        using var m = Level3();
+        m.World.StepFrames(2);
+        var reset = m.World.FindFirst<ResetHeliPosition>()!;
+        var heli = reset.Heli!;
+        var start = reset.heliStartPos!.Position;
+        Assert.True(Vector3.Distance(heli.Position, start) > 1f, "the patrol does not fly");
+
+        // A raider crossing the end volume is no patrol's marker.
+        var jet = Raid(m).aircraftController.First(a => a.type == AircraftType.F16);
+        jet.Owner.SetParent(null);
+        jet.Owner.Position = reset.Owner.Position;
+        jet.Owner.SetActive(true);
+        m.World.StepFrames(3);
+        Assert.Equal(0, reset.Resets);
+
+        heli.Position = reset.Owner.Position - heli.Forward * 14f;
+        m.World.StepSeconds(1f);
+        Assert.Equal(1, reset.Resets);
+        Assert.True(Vector3.Distance(heli.Position, start) < 25f, $"the patrol is at {heli.Position}, its start at {start}");
+    }
+
+    [Fact]
+    public void AirFleet_ListsTheAircraftInTheAir_WithNameTypeAndPosition()
+    {
+        using var m = Level3();
+        var fleet = AirFleet.In(m.World);
+        var seen = new List<LiveAircraft>();
+        m.World.StepSeconds(3f);
+        m.Run("raid drop 2");
+        m.World.StepFrames(2);
+        fleet.Flying(seen);
+
+        Assert.Same(Raid(m), fleet.Coordinator);
+        var flying = Raid(m).aircraftController.Where(a => a.Owner.ActiveInHierarchy).ToList();
+        Assert.Contains(seen, a => a.Type == AircraftType.Heli);
+        Assert.Equal(flying.Select(a => (a.Owner.Name, a.type, a.Owner.Position)), seen.Select(a => (a.Name, a.Type, a.Position)));
+
+        foreach (var aircraft in flying)
+        {
+            aircraft.ApplyDamage(1000);
+        }
+
+        m.World.StepFrames(3);
+        fleet.Flying(seen);
+        Assert.Empty(seen);
+    }
+
     private static float? RunUntil(MissionWorld m, Func<bool> done, float seconds)
     {
         for (float t = 0f; t < seconds; t += WorldStepping.Frame)

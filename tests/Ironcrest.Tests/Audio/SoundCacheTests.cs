@@ -16,7 +16,7 @@ public sealed class SoundCacheTests : IDisposable
         }
     }
 
-    private ClipMaker Maker() => new(new SoundCache(folder, notes.Add));
+    private ClipMaker Maker() => new(new SoundCache(folder, line => notes.Add("info " + line), line => notes.Add("warning " + line)));
 
     private static float[] Fresh(string name, Func<SoundBuffer> recipe) => new ClipMaker(null).Make(name, recipe).Samples;
 
@@ -40,12 +40,12 @@ public sealed class SoundCacheTests : IDisposable
     public enum Damage { CutShort, FlippedSampleByte, NotAClipFile, Empty, ChangedRecipe }
 
     [Theory]
-    [InlineData(Damage.CutShort, "cut short")]
-    [InlineData(Damage.FlippedSampleByte, "checksum")]
-    [InlineData(Damage.NotAClipFile, "not a clip file")]
-    [InlineData(Damage.Empty, "not a clip file")]
-    [InlineData(Damage.ChangedRecipe, "different recipe")]
-    public void BadOrStaleFile_IsRebuiltLoggedAndRewritten(Damage damage, string reason)
+    [InlineData(Damage.CutShort, "warning", "cut short")]
+    [InlineData(Damage.FlippedSampleByte, "warning", "checksum")]
+    [InlineData(Damage.NotAClipFile, "warning", "not a clip file")]
+    [InlineData(Damage.Empty, "warning", "not a clip file")]
+    [InlineData(Damage.ChangedRecipe, "info", "different recipe")]
+    public void BadOrStaleFile_IsRebuiltLoggedAndRewritten(Damage damage, string level, string reason)
     {
         string name = "cache_damage_" + damage;
         Maker().Make(name, SoundRecipes.UiClick);
@@ -76,7 +76,7 @@ public sealed class SoundCacheTests : IDisposable
 
         Assert.Equal(SynthesisStats.Synthesized, SynthesisStats.Of(name)?.Source);
         Assert.Equal(Fresh(name, recipe), rebuilt.Samples);
-        Assert.Contains(notes, n => n.Contains(name) && n.Contains(reason));
+        Assert.Contains(notes, n => n.StartsWith(level + " ", StringComparison.Ordinal) && n.Contains(name) && n.Contains(reason));
         Assert.Equal(rebuilt.Samples, Maker().Make(name, recipe).Samples);
         Assert.Equal(SynthesisStats.Cached, SynthesisStats.Of(name)?.Source);
     }
@@ -89,7 +89,7 @@ public sealed class SoundCacheTests : IDisposable
         {
             var clip = Maker().Make("cache_unwritable", SoundRecipes.UiClick);
             Assert.Equal(Fresh("cache_unwritable", SoundRecipes.UiClick), clip.Samples);
-            Assert.Contains(notes, n => n.Contains("not written"));
+            Assert.Contains(notes, n => n.StartsWith("warning ", StringComparison.Ordinal) && n.Contains("not written"));
         }
         finally
         {

@@ -93,6 +93,24 @@ public class SceneTests
     }
 
     [Fact]
+    public void AsyncLoad_WhosePreparationIsAlreadyDone_StillShowsTheOldSceneForAFrame()
+    {
+        var world = TwoScenes();
+        world.Scenes.Register(new SceneDefinition("Ready", w => w.CreateObject("ready")) { Prepare = _ => [] });
+        var op = world.Scenes.LoadAsync("Ready")!;
+
+        world.Step(WorldStepping.Frame);
+        Assert.Equal("One", world.Scenes.Active.Name);
+        Assert.Equal(0.9f, op.Progress);
+
+        world.Step(WorldStepping.Frame);
+        Assert.True(op.IsDone);
+        Assert.Equal("Ready", world.Scenes.Active.Name);
+        Assert.True(world.Scenes.Active.BuildMilliseconds >= 0);
+        Assert.Same(op, world.Scenes.Active.LoadedBy);
+    }
+
+    [Fact]
     public void UnknownScene_IsLoggedAndIgnored()
     {
         var world = TwoScenes();

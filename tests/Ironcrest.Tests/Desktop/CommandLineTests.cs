@@ -48,6 +48,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void HeadlessRun_ReportsItsStartUp()
+    {
+        using var run = new ExecutableRun();
+        var (code, report) = run.Run("--headless", "--frames", "40");
+        Assert.Equal(0, code);
+        var startup = report!["startup"]!;
+        Assert.False((bool)startup["windowed"]!);
+        Assert.True((double)startup["firstFrameMs"]! > 0);
+        Assert.True((double)startup["mainMenuMs"]! > (double)startup["firstFrameMs"]!);
+        Assert.Equal(["Boot", "Main_Menu"], startup["scenes"]!.AsArray().Select(s => (string)s!["name"]!));
+        Assert.NotNull(startup["sounds"]!["costliest"]);
+        Assert.True((double)startup["steps"]!["setup"]! > 0);
+    }
+
+    [Fact]
     public void StoreWrittenInOneRun_IsReadInTheNext()
     {
         using var run = new ExecutableRun();

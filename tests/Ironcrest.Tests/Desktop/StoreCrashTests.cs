@@ -14,11 +14,12 @@ public sealed class StoreCrashTests : IDisposable
     [Fact]
     public void GameKilledWhileItKeepsSaving_LeavesAStoreThatReads()
     {
-        // A mission run that changes the store every frame, so saves keep happening until the process is killed.
+        // A mission run that keeps changing the store, so saves keep happening until the process is killed. It must
+        // outlast the latest kill whatever the machine: a headless frame now takes a fraction of a millisecond.
         var script = new StringBuilder();
         for (int i = 0; i < 3_000; i++)
         {
-            script.Append("store set Tick ").Append(i).Append("; wait 1; ");
+            script.Append("store set Tick ").Append(i).Append("; wait 10; ");
         }
 
         string executable = typeof(Ironcrest.Desktop.Program).Assembly.Location;

@@ -46,8 +46,13 @@ public sealed class AIGUI : Behaviour, IAimedAtDisplay
 
         if (!TurnONGUI)
         {
-            // One more hide every frame, as the rule says; the delegate is made once, not per call.
-            ScheduleCall(nameof(TurnOffGUI), turnOffGUI ??= TurnOffGUI, LingerSeconds);
+            // One more hide every frame, as the rule says; the delegate is made once, not per call. A bar already
+            // hidden needs none: only this behaviour shows it, and showing it cancels every hide still queued.
+            if (HeadGUI is { ActiveSelf: true })
+            {
+                ScheduleCall(nameof(TurnOffGUI), turnOffGUI ??= TurnOffGUI, LingerSeconds);
+            }
+
             return;
         }
 

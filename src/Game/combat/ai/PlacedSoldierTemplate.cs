@@ -52,7 +52,11 @@ public static class PlacedSoldierTemplate
 
         var model = root.CreateChild("Body");
         var parts = SoldierModel.Build(model, profile.Gun == SoldierGun.Rifle, profile.Desert);
-        SoldierRagdoll.Build(parts.Skeleton, health);
+        var detail = root.Add<SoldierDetailTracker>();
+        detail.Body = parts.Controller;
+        detail.health = health;
+        body.OnDemand = detail.Zones;
+        SoldierRagdoll.Build(parts.Skeleton, health, detail.Zones);
 
         var brain = root.Add<TDKAI_Brain>();
         brain.Player = model;
@@ -80,6 +84,7 @@ public static class PlacedSoldierTemplate
         hand.anim = parts.Controller;
 
         var tracker = BuildSight(root, profile, brain, model);
+        detail.Sight = tracker.Parent?.Get<AISight>();
         var head = root.CreateChild("HeadGUI");
         var bar = head.Add<WorldBar>();
         bar.Offset = new Vector3(0f, BarHeight, 0f);

@@ -46,6 +46,8 @@ public sealed class RagdollManager : Behaviour
 
         if (limp && !fallen)
         {
+            // The fall starts from the pose of this moment, which a soldier at low detail may not have laid down yet.
+            bodyAnimation?.ApplyPendingPose();
             Unchain();
         }
 

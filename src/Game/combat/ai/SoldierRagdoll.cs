@@ -34,8 +34,11 @@ public static class SoldierRagdoll
         new(HumanBone.RightLowerLeg, HumanBone.RightUpperLeg, 4f, new Vector3(0f, -0.24f, 0.01f), new Vector3(0.14f, 0.5f, 0.14f), true, LimbBonus, 70f, 10f),
     ];
 
-    /// <summary>Adds the bone physics to <paramref name="skeleton"/>; bones the skeleton lacks are skipped.</summary>
-    public static void Build(Skeleton skeleton, Health health) => AddBones(skeleton, health, loose: false);
+    /// <summary>
+    /// Adds the bone physics to <paramref name="skeleton"/>; bones the skeleton lacks are skipped. With
+    /// <paramref name="zones"/>, the bone bodies follow the animation on demand while the soldier's detail allows it.
+    /// </summary>
+    public static void Build(Skeleton skeleton, Health health, OnDemandBodies? zones = null) => AddBones(skeleton, health, loose: false, zones);
 
     /// <summary>
     /// Bone physics for a body that is a ragdoll from the start (a dead soldier's copy): the bodies fall and the
@@ -76,7 +79,7 @@ public static class SoldierRagdoll
         _ => Morvane.BodyParts.Body,
     };
 
-    private static void AddBones(Skeleton skeleton, Health? health, bool loose)
+    private static void AddBones(Skeleton skeleton, Health? health, bool loose, OnDemandBodies? zones = null)
     {
         var bodies = new Dictionary<HumanBone, PhysicsBody>();
         foreach (var spec in Bones)
@@ -91,6 +94,7 @@ public static class SoldierRagdoll
             body.Mass = spec.Mass;
             body.LinearDrag = 0.1f;
             body.AngularDrag = 0.5f;
+            body.OnDemand = zones;
             bodies[spec.Bone] = body;
 
             var shape = AddShape(bone, spec);

@@ -98,9 +98,12 @@ public sealed partial class TDKAI_Brain
             gun.SetParent(hand);
         }
 
-        if (gun.Position != hand.Position)
+        // Compared in the hand's own space: reading the hand's world pose would work out the whole bone chain every
+        // frame, for a gun that, once in the hand, only leaves its place when something moves it.
+        if (gun.LocalPosition != Vector3.Zero)
         {
-            gun.SetPositionAndRotation(hand.Position, hand.Rotation);
+            gun.LocalPosition = Vector3.Zero;
+            gun.LocalRotation = Quaternion.Identity;
         }
     }
 

@@ -13,8 +13,8 @@ namespace Ironcrest.Game.Content.Hud;
 /// The minimap: north up, centred on the player (or what the mission has it follow, the anti-aircraft gun), with
 /// the player's arrow turned to the view's heading, red dots for living soldiers within <see cref="RangeMetres"/>,
 /// orange marks for aircraft, and gold marks for open objectives (charges, the way out), which stay on the rim
-/// when they are out of range so they still give the way. What it marks is looked up twice a second; the marks
-/// move every frame.
+/// when they are out of range so they still give the way. Soldiers and objectives of the level are looked up every
+/// two seconds, aircraft and wave soldiers read from their coordinators' lists; the marks move every frame.
 /// </summary>
 public sealed class MinimapRadar : Behaviour, IMinimap
 {
@@ -26,7 +26,7 @@ public sealed class MinimapRadar : Behaviour, IMinimap
     }
 
     public const float RangeMetres = 70f;
-    private const int FramesPerLookup = 30;
+    private const int FramesPerLookup = 120;
 
     public static readonly UiColor EnemyColour = new(0.95f, 0.22f, 0.18f, 1f);
     public static readonly UiColor AircraftColour = new(1f, 0.55f, 0.1f, 1f);
@@ -41,7 +41,11 @@ public sealed class MinimapRadar : Behaviour, IMinimap
     /// <summary>The mark images, reused frame to frame; set by the builder.</summary>
     public readonly List<Image> Marks = [];
 
-    private readonly List<(SceneObject Thing, MarkKind Kind)> tracked = [];
+    private Morvane.AircraftCR? coordinator;
+    private readonly List<SceneObject> objectives = [];
+    private readonly List<SceneObject> aircraft = [];
+    private readonly List<SceneObject> placedSoldiers = [];
+    private readonly List<SceneObject> waveSoldiers = [];
     private readonly List<(MarkKind Kind, Vector2 At)> placed = [];
     private SceneObject? followed;
 
@@ -76,12 +80,12 @@ public sealed class MinimapRadar : Behaviour, IMinimap
         return keepOnRim ? Vector2.Normalize(offset) * radius : null;
     }
 
+    // The raid's coordinator is built with the scene, so one search at the start finds it (or that there is none).
+    protected override void OnFirstRun() => coordinator = Morvane.AircraftCR.Instance(World);
+
     protected override void OnFrame()
     {
-        if (Clock.FrameCount % FramesPerLookup == 1 || tracked.Count == 0 && Clock.FrameCount % 10 == 1)
-        {
-            Lookup();
-        }
+        Lookup(Clock.FrameCount % FramesPerLookup);
 
         if (Centre() is not { } centre)
         {
@@ -98,21 +102,12 @@ public sealed class MinimapRadar : Behaviour, IMinimap
             }
         }
 
+        // Objectives first, so the marks run out on soldiers, never on the way to go.
         placed.Clear();
-        foreach (var (thing, kind) in tracked)
-        {
-            if (placed.Count == Marks.Count)
-            {
-                break;
-            }
-
-            if (!Live(thing, kind) || FacePoint(centre, thing.Position, RangeMetres, FaceRadius, kind == MarkKind.Objective) is not { } at)
-            {
-                continue;
-            }
-
-            placed.Add((kind, at));
-        }
+        Place(objectives, MarkKind.Objective, centre);
+        Place(aircraft, MarkKind.Aircraft, centre);
+        Place(placedSoldiers, MarkKind.Enemy, centre);
+        Place(waveSoldiers, MarkKind.Enemy, centre);
 
         for (int i = 0; i < Marks.Count; i++)
         {
@@ -148,36 +143,80 @@ public sealed class MinimapRadar : Behaviour, IMinimap
         return PlayerConsole.FindPlayer(World)?.Owner.Position;
     }
 
-    // Objectives first, so the marks run out on soldiers, never on the way to go.
-    private void Lookup()
+    private void Place(List<SceneObject> things, MarkKind kind, Vector3 centre)
     {
-        tracked.Clear();
-        foreach (var objective in World.FindAll<IMapObjective>())
+        foreach (var thing in things)
         {
-            if (objective is Behaviour behaviour)
+            if (placed.Count == Marks.Count)
             {
-                tracked.Add((behaviour.Owner, MarkKind.Objective));
+                return;
             }
-        }
 
-        foreach (var aircraft in World.FindAll<Morvane.AircraftController>())
-        {
-            tracked.Add((aircraft.Owner, MarkKind.Aircraft));
-        }
-
-        foreach (var health in World.FindAll<Health>())
-        {
-            if (health.Owner.Tag != Health.PlayerTag)
+            if (Live(thing, kind) && FacePoint(centre, thing.Position, RangeMetres, FaceRadius, kind == MarkKind.Objective) is { } at)
             {
-                tracked.Add((health.Owner, MarkKind.Enemy));
+                placed.Add((kind, at));
             }
-        }
-
-        foreach (var soldier in World.FindAll<Morvane.AIController>())
-        {
-            tracked.Add((soldier.Owner, MarkKind.Enemy));
         }
     }
+
+    /// <summary>
+    /// Refreshes what is marked: aircraft and wave soldiers from the lists their coordinators keep (twice a second,
+    /// nothing to search), placed soldiers and objectives from one walk of the running level every
+    /// <see cref="FramesPerLookup"/> frames (and on the first frames until the level is there).
+    /// </summary>
+    private void Lookup(long slot)
+    {
+        if (slot % 30 == 1)
+        {
+            aircraft.Clear();
+            if (coordinator is { IsRemoved: false })
+            {
+                aircraft.AddRange(coordinator.aircraftController.Where(a => a is { IsRemoved: false }).Select(a => a.Owner));
+            }
+
+            waveSoldiers.Clear();
+            waveSoldiers.AddRange(Morvane.WaveSoldiers.In(World).All.Where(s => s is { IsRemoved: false, life.isDead: false }).Select(s => s.Owner));
+        }
+
+        bool empty = objectives.Count + placedSoldiers.Count == 0;
+        if (slot == 1 || (empty && slot % 10 == 1))
+        {
+            WalkLevel();
+        }
+    }
+
+    /// <summary>One pass over the running level's objects for its soldiers' hit points and its open objectives.</summary>
+    private void WalkLevel()
+    {
+        objectives.Clear();
+        placedSoldiers.Clear();
+        if (GameController.InstanceIn(World)?.currentLevel is not { IsRemoved: false } level)
+        {
+            return;
+        }
+
+        var pending = new Stack<SceneObject>();
+        pending.Push(level.Owner);
+        while (pending.Count > 0)
+        {
+            var node = pending.Pop();
+            if (node.Get<Health>() is not null && node.Tag != Health.PlayerTag)
+            {
+                placedSoldiers.Add(node);
+            }
+            else if (node.Get<IMapObjective>() is not null)
+            {
+                objectives.Add(node);
+            }
+
+            foreach (var child in node.Children)
+            {
+                pending.Push(child);
+            }
+        }
+    }
+
+
 
     private static bool Live(SceneObject thing, MarkKind kind)
     {

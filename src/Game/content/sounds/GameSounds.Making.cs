@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using Ironcrest.Runtime.Core;
+using Ironcrest.Runtime.Diagnostics;
 
 namespace Ironcrest.Game.Content.Sounds;
 
 /// <summary>Where the clips come from (a cache in the data folder) and the background build that makes them ahead of need.</summary>
 public static partial class GameSounds
 {
-    private static readonly ConcurrentQueue<string> Notes = new();
+    private static readonly ConcurrentQueue<(string Line, bool Warning)> Notes = new();
     private static readonly Lock BuildGate = new();
     private static ClipMaker maker = new(null);
     private static Task? background;
@@ -18,7 +19,7 @@ public static partial class GameSounds
     public static void UseCache(string? directory)
     {
         maker.Cache?.Close();
-        maker = new ClipMaker(directory is null ? null : new SoundCache(directory, Notes.Enqueue));
+        maker = new ClipMaker(directory is null ? null : new SoundCache(directory, line => Notes.Enqueue((line, false)), line => Notes.Enqueue((line, true))));
     }
 
     /// <summary>The cache in use, or null.</summary>
@@ -79,11 +80,18 @@ public static partial class GameSounds
     }
 
     /// <summary>Hands the lines the cache wrote from any thread to the log, on the caller's thread.</summary>
-    public static void DrainNotes(Action<string> log)
+    public static void DrainNotes(DebugLog log)
     {
-        while (Notes.TryDequeue(out string? note))
+        while (Notes.TryDequeue(out var note))
         {
-            log(note);
+            if (note.Warning)
+            {
+                log.Warning(note.Line);
+            }
+            else
+            {
+                log.Info(note.Line);
+            }
         }
     }
 
@@ -98,7 +106,7 @@ public static partial class GameSounds
             catch (Exception error)
             {
                 // The clip is made again (and the error seen) by whoever asks for it on the main thread.
-                Notes.Enqueue($"sounds: {name} could not be made in the background ({error.Message})");
+                Notes.Enqueue(($"sounds: {name} could not be made in the background ({error.Message})", true));
                 Made.TryRemove(name, out _);
             }
         }

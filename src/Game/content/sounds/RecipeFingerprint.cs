@@ -22,48 +22,56 @@ public static class RecipeFingerprint
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToFrozenDictionary(o => o.Value);
 
-    // Every clip reaches the same building blocks: each method is read once per process.
-    private static readonly ConcurrentDictionary<MethodBase, (string Body, MethodBase[] Reached)> Methods = new();
+    // Every clip reaches the same building blocks: each method is read and hashed once per process (null: not ours).
+    private static readonly ConcurrentDictionary<MethodBase, MethodPrint?> Methods = new();
 
     /// <summary>The fingerprint of <paramref name="recipe"/> as the clip <paramref name="name"/>, also covering <paramref name="alsoDependsOn"/> (the finishing steps every clip goes through).</summary>
     public static string Of(string name, Delegate recipe, params MethodBase[] alsoDependsOn)
     {
-        var text = new StringBuilder();
-        text.Append(name).Append('|').Append(SoundBuffer.Rate).Append('|')
+        var header = new StringBuilder();
+        header.Append(name).Append('|').Append(SoundBuffer.Rate).Append('|')
             .Append(RuntimeInformation.FrameworkDescription).Append('|').Append(RuntimeInformation.ProcessArchitecture).Append('|');
-        AppendCaptured(text, recipe.Target);
+        AppendCaptured(header, recipe.Target);
         var seen = new HashSet<MethodBase>();
         var pending = new Stack<MethodBase>(alsoDependsOn.Prepend(recipe.Method));
-        var ordered = new List<MethodBase>();
+        var prints = new List<MethodPrint>();
         while (pending.Count > 0)
         {
             var method = pending.Pop();
-            if (!seen.Add(method) || !IsOurs(method))
+            if (!seen.Add(method) || Read(method) is not { } print)
             {
                 continue;
             }
 
-            ordered.Add(method);
-            foreach (var reached in Read(method).Reached)
+            prints.Add(print);
+            foreach (var reached in print.Reached)
             {
                 pending.Push(reached);
             }
         }
 
-        foreach (var method in ordered.OrderBy(Describe, StringComparer.Ordinal))
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes(header.ToString()));
+        foreach (var print in prints.OrderBy(p => p.Name, StringComparer.Ordinal))
         {
-            text.Append(Describe(method)).Append('{').Append(Read(method).Body).Append('}');
+            hash.AppendData(print.Digest);
         }
 
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return Convert.ToHexString(hash.GetHashAndReset());
     }
 
-    private static (string Body, MethodBase[] Reached) Read(MethodBase method) =>
+    private static MethodPrint? Read(MethodBase method) =>
         Methods.GetOrAdd(method, m =>
         {
-            var body = new StringBuilder();
-            AppendBody(body, m);
-            return (body.ToString(), [.. Reached(m)]);
+            if (!IsOurs(m))
+            {
+                return null;
+            }
+
+            var text = new StringBuilder(Describe(m)).Append('{');
+            AppendBody(text, m);
+            text.Append('}');
+            return new MethodPrint(Describe(m), SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), [.. Reached(m)]);
         });
 
     private static bool IsOurs(MethodBase method) =>
@@ -183,6 +191,9 @@ public static class RecipeFingerprint
 
     private static string Describe(MethodBase method) =>
         $"{method.DeclaringType?.FullName}::{method.Name}({string.Join(",", method.GetParameters().Select(p => p.ParameterType.FullName))})";
+
+    /// <summary>One method of ours: its name, the hash of its name and body, and the methods it reaches.</summary>
+    private sealed record MethodPrint(string Name, byte[] Digest, MethodBase[] Reached);
 
     private static T? Resolve<T>(Func<T?> resolve)
         where T : class

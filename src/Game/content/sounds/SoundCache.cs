@@ -22,15 +22,20 @@ public sealed class SoundCache
     private const int ChecksumAt = CountAt + 4;
     private const int HeaderBytes = ChecksumAt + 4;
 
-    private readonly Action<string> log;
+    private readonly Action<string> info;
+    private readonly Action<string> warning;
     private readonly Lock writing = new();
     private bool closed;
 
-    /// <summary>A cache in <paramref name="directory"/> (made on first write); <paramref name="log"/> hears misses that need explaining and failures.</summary>
-    public SoundCache(string directory, Action<string> log)
+    /// <summary>
+    /// A cache in <paramref name="directory"/> (made on first write). <paramref name="info"/> hears files left behind
+    /// by another recipe or format (expected after an update), <paramref name="warning"/> damaged files and failures.
+    /// </summary>
+    public SoundCache(string directory, Action<string> info, Action<string> warning)
     {
         Directory = directory;
-        this.log = log;
+        this.info = info;
+        this.warning = warning;
     }
 
     public string Directory { get; }
@@ -54,9 +59,9 @@ public sealed class SoundCache
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
             var header = new byte[HeaderBytes];
             int headerRead = file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false);
-            if (HeaderProblem(header.AsSpan(0, headerRead), fingerprint, file.Length) is { } problem)
+            if (HeaderProblem(header.AsSpan(0, headerRead), fingerprint, file.Length) is var (problem, damaged))
             {
-                log($"sound cache: {name} {problem}; making it afresh");
+                (damaged ? warning : info)($"sound cache: {name} {problem}; making it afresh");
                 return null;
             }
 
@@ -66,7 +71,7 @@ public sealed class SoundCache
             file.ReadExactly(payload);
             if (BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(ChecksumAt)) != Checksum(payload))
             {
-                log($"sound cache: {name} is damaged (its checksum does not match); making it afresh");
+                warning($"sound cache: {name} is damaged (its checksum does not match); making it afresh");
                 return null;
             }
 
@@ -80,7 +85,7 @@ public sealed class SoundCache
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log($"sound cache: {name} not read ({error.Message}); making it afresh");
+            warning($"sound cache: {name} not read ({error.Message}); making it afresh");
             return null;
         }
     }
@@ -121,14 +126,14 @@ public sealed class SoundCache
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log($"sound cache: {name} not written to {path} ({error.Message})");
+            warning($"sound cache: {name} not written to {path} ({error.Message})");
             try
             {
                 File.Delete(temporary);
             }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
-                log($"sound cache: {temporary} left behind ({cleanup.Message})");
+                warning($"sound cache: {temporary} left behind ({cleanup.Message})");
             }
         }
     }
@@ -153,28 +158,28 @@ public sealed class SoundCache
         return bytes;
     }
 
-    /// <summary>What is wrong with a file of this header and length for this fingerprint, or null when it looks good.</summary>
-    private static string? HeaderProblem(ReadOnlySpan<byte> header, string fingerprint, long fileLength)
+    /// <summary>What is wrong with a file of this header and length for this fingerprint, and whether it is damage rather than age; null when it looks good.</summary>
+    private static (string Problem, bool Damaged)? HeaderProblem(ReadOnlySpan<byte> header, string fingerprint, long fileLength)
     {
         if (header.Length < HeaderBytes || !header[..8].SequenceEqual(Magic))
         {
-            return "is not a clip file";
+            return ("is not a clip file", true);
         }
 
         if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != FormatVersion)
         {
-            return "was written in another format";
+            return ("was written in another format", false);
         }
 
         if (!header.Slice(KeyAt, HashBytes).SequenceEqual(KeyBytes(fingerprint)))
         {
-            return "was made by a different recipe";
+            return ("was made by a different recipe", false);
         }
 
         int count = BinaryPrimitives.ReadInt32LittleEndian(header[CountAt..]);
         if (count < 1 || (long)count * sizeof(float) != fileLength - HeaderBytes)
         {
-            return $"is cut short or overlong ({fileLength - HeaderBytes} bytes of samples for {count} samples)";
+            return ($"is cut short or overlong ({fileLength - HeaderBytes} bytes of samples for {count} samples)", true);
         }
 
         return null;

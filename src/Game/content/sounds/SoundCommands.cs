@@ -13,7 +13,7 @@ public static class SoundCommands
     {
         var audio = AudioSystem.Of(world);
         // The cache's lines come from whichever thread made the clip; the log is written on the frame's thread.
-        world.Systems.Add(FramePhase.Render, "sound notes", () => GameSounds.DrainNotes(world.Log.Info));
+        world.Systems.Add(FramePhase.Render, "sound notes", () => GameSounds.DrainNotes(world.Log));
         if (world.Services.Find<DevConsole>() is { } console)
         {
             console.Register("sound list", "sound list", _ => string.Join(", ", GameSounds.Names));
