@@ -4,7 +4,8 @@ namespace Ironcrest.Runtime.Core;
 /// Keeps every behaviour's hooks in step with its object's activation. Refreshing a subtree walks it depth first:
 /// for each behaviour, the creation hook if its object is active for the first time, then the activated or
 /// deactivated hook as its state changed. While a scene or template is under construction the walks are held back
-/// and run once, in scene order, when the outermost construction ends.
+/// and run once, in scene order within each changed subtree, when the outermost construction ends; only the
+/// subtrees that changed are walked, so a soldier spawned into a built level does not walk the whole level.
 /// Decisions: each behaviour gets its creation hook and then its activated hook before the next behaviour is
 /// visited (so a hook may rely on earlier objects being awake, not on later ones); an object that leaves the active
 /// hierarchy has its sequences stopped and its scheduled calls cancelled, and neither comes back when it is
@@ -14,6 +15,7 @@ internal sealed class Lifecycle(World world)
 {
     private readonly List<Behaviour> firstRunQueue = [];
     private readonly List<SceneObject> heldBack = [];
+    private readonly HashSet<SceneObject> heldBackSet = [];
     private long nextTicket;
     private int constructionDepth;
 
@@ -37,21 +39,40 @@ internal sealed class Lifecycle(World world)
             return;
         }
 
-        var roots = heldBack.ToList();
+        var held = heldBack.ToList();
+        var heldSet = heldBackSet.ToHashSet();
         heldBack.Clear();
-        foreach (var root in roots)
+        heldBackSet.Clear();
+        foreach (var node in held)
         {
-            Refresh(root);
+            // A subtree inside another held one is walked with it, in scene order.
+            if (!HasHeldAncestor(node, heldSet))
+            {
+                Refresh(node);
+            }
         }
+    }
+
+    private static bool HasHeldAncestor(SceneObject node, HashSet<SceneObject> held)
+    {
+        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (held.Contains(parent))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Refresh(SceneObject root)
     {
         if (constructionDepth > 0)
         {
-            if (!heldBack.Contains(root.Root))
+            if (heldBackSet.Add(root))
             {
-                heldBack.Add(root.Root);
+                heldBack.Add(root);
             }
 
             return;
