@@ -45,6 +45,27 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
+    public void GunFireTarget_ShowsOnlyUnderTouch_WhileTheGunIsOperated()
+    {
+        using var mission = MissionWorld.Open(3);
+        mission.Run("god 1");
+        mission.Run("goto AntiAircraftGun");
+        mission.World.StepFrames(10);
+        mission.Run("press Interact");
+        mission.World.StepFrames(10);
+
+        mission.World.Input.Apply(new InputEvent.KeyDown(KeyCode.W));
+        mission.World.StepFrames(2);
+        Assert.Contains(UiRouter.Of(mission.World).VisibleWidgets(), widget => widget.Name == "Leave Gun");
+        var fire = mission.World.FindAll<VirtualButton>(includeInactive: true).Single(button => button.Owner.Name == "Gun Fire").Owner;
+        Assert.False(fire.ActiveInHierarchy);
+
+        mission.World.Input.Apply(new InputEvent.Touch(VirtualInput.FirstScreenFinger, TouchPhase.Began, 100f, 100f));
+        mission.World.StepFrames(2);
+        Assert.True(fire.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Crosshair_SpreadsWithTheGunsSpray_AndSettlesBack()
     {
         using var mission = MissionWorld.Open(1).OnFoot();

@@ -44,7 +44,9 @@ public static class ControlsBuilder
             .WithVirtualButton(InteractButton)
             .Dock(Anchor.BottomLeft, new Vector2(300f, 100f), new Vector2(HudFrame.Margin, HudFrame.Margin + 40f));
         ContextHintsBuilder.Badge(leaveGun.Owner, InteractButton);
-        GunFireButton.Build(gunControls.Owner);
+        var fire = GunFireButton.Build(gunControls.Owner);
+        // The mouse button or a pad's trigger fires the gun on a desktop; the thumb-sized target is for touch only.
+        gunControls.Owner.Add<TouchControlsSwitch>().Controls.Add(fire.Owner);
 
         controller.carHud = UiFactory.Container(root, "Car HUD").Fill().Owner;
         controller.carHud.SetActive(false);
