@@ -74,7 +74,7 @@ public sealed class AntiAircraftGunKind : PlaceKind
         launcher.currentWeapon = cradle;
         launcher.Enabled = false;
 
-        var cameraObject = turret.CreateChild("Gun Camera", new Vector3(0f, 0.9f, -1.6f));
+        var cameraObject = turret.CreateChild("Gun Camera", new Vector3(0f, 1.3f, -1.6f));
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 55f;
