@@ -1,14 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Ironcrest.Game;
 using Ironcrest.Game.Combat;
 using Ironcrest.Game.Combat.AI;
 using Ironcrest.Game.Combat.Explosions;
-using Ironcrest.Game.Content.Scenes;
-using Ironcrest.Game.Mission;
+using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Rendering;
 using Morvane;
 
 namespace Ironcrest.Bench.Air;
@@ -22,7 +19,7 @@ namespace Ironcrest.Bench.Air;
 /// </summary>
 public sealed class BusyAirRaid
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessLevel.Frame;
     public const int Aircraft = 6;
     public const int Soldiers = 20;
     private const int CheckEvery = 60;
@@ -47,17 +44,8 @@ public sealed class BusyAirRaid
     /// <summary>The busy level with <paramref name="soldiers"/> soldiers alive (0 measures the rest of the frame).</summary>
     public static BusyAirRaid Open(int soldiers = Soldiers)
     {
-        Globals.ResetToStart();
-        Morvane.SoundController.ResetSurvivor();
-        Game.Mission.FrontEnd.SoundController.ResetSurvivor();
-        var world = World.CreateHeadless();
-        GameSetup.Install(world);
-        NullRenderer.Install(world);
-        Globals.currentLevelNumber = 3;
-        world.Scenes.LoadImmediately(GamePlayScene.Name);
-        world.Step(Frame);
-        var health = GameController.InstanceIn(world)!.mainController!.Get<Health>()!;
-        health.Invincible = true;
+        var world = HeadlessLevel.Open(3);
+        var health = MissionQueries.PlayerHealth(world)!;
         var raid = world.FindFirst<AircraftCR>()!;
         Refleet(raid);
         var busy = new BusyAirRaid(world, raid, health.Owner, soldiers);

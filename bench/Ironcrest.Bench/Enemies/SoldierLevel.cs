@@ -1,11 +1,6 @@
 using System.Numerics;
-using Ironcrest.Game;
 using Ironcrest.Game.Combat.AI;
-using Ironcrest.Game.Content.Scenes;
-using Ironcrest.Game.Mission;
-using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Bench.Enemies;
 
@@ -15,28 +10,13 @@ namespace Ironcrest.Bench.Enemies;
 /// </summary>
 public static class SoldierLevel
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessLevel.Frame;
     private const int Columns = 15;
     private const float Spacing = 3.5f;
 
     public static World Open(int extraSoldiers)
     {
-        Globals.ResetToStart();
-        Morvane.SoundController.ResetSurvivor();
-        Game.Mission.FrontEnd.SoundController.ResetSurvivor();
-        var world = World.CreateHeadless();
-        GameSetup.Install(world);
-
-        // As the headless game runs: the draw list is built every frame, nothing is drawn.
-        NullRenderer.Install(world);
-        Globals.currentLevelNumber = 1;
-        world.Scenes.LoadImmediately(GamePlayScene.Name);
-        world.Step(Frame);
-        if (MissionQueries.PlayerHealth(world) is { } player)
-        {
-            player.Invincible = true;
-        }
-
+        var world = HeadlessLevel.Open(1);
         var kinds = SpawnKinds.In(world);
         for (int i = 0; i < extraSoldiers; i++)
         {

@@ -1,11 +1,7 @@
 using System.Numerics;
-using Ironcrest.Game;
 using Ironcrest.Game.Combat.AI;
-using Ironcrest.Game.Content.Scenes;
-using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Runtime.Core;
-using Ironcrest.Runtime.Rendering;
 
 namespace Ironcrest.Bench.Enemies;
 
@@ -16,21 +12,12 @@ namespace Ironcrest.Bench.Enemies;
 /// </summary>
 public static class WaveSoldierLevel
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessLevel.Frame;
 
     public static World Open(int commandos)
     {
-        Globals.ResetToStart();
-        Morvane.SoundController.ResetSurvivor();
-        Game.Mission.FrontEnd.SoundController.ResetSurvivor();
-        var world = World.CreateHeadless();
-        GameSetup.Install(world);
-        NullRenderer.Install(world);
-        Globals.currentLevelNumber = 3;
-        world.Scenes.LoadImmediately(GamePlayScene.Name);
-        world.Step(Frame);
+        var world = HeadlessLevel.Open(3);
         var player = MissionQueries.PlayerHealth(world)!;
-        player.Invincible = true;
         var kinds = SpawnKinds.In(world);
         for (int i = 0; i < commandos; i++)
         {
