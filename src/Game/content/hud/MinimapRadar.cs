@@ -216,8 +216,6 @@ public sealed class MinimapRadar : Behaviour, IMinimap
         }
     }
 
-
-
     private static bool Live(SceneObject thing, MarkKind kind)
     {
         if (thing.IsRemoved || !thing.ActiveInHierarchy)
