@@ -20,7 +20,12 @@ public sealed class WindowBenchmark(long frames, RaylibRenderer renderer, TextWr
     /// <summary>True once the N frames are timed.</summary>
     public bool Finished => frameTimes.Count >= frames;
 
-    public void Start() => renderer.TimeGpuPasses = true;
+    /// <summary>Lifts the frame cap, so the figures are what the frames cost rather than the cap's own pace.</summary>
+    public void Start()
+    {
+        renderer.TimeGpuPasses = true;
+        Raylib_cs.Raylib.SetTargetFPS(0);
+    }
 
     /// <summary>Call after every shown frame with its wall-clock length; prints the result after the last one.</summary>
     public void EndFrame(double frameMilliseconds)

@@ -15,7 +15,8 @@ namespace Ironcrest.Bench.Rendering;
 internal sealed class RawSceneDraw : IDisposable
 {
     private readonly RenderBenchScene scene;
-    private readonly SceneShader shader = new(true, ShaderSources.LitVertex, ShaderSources.LitFragment(1));
+    private static readonly string Header = ShaderSources.Header(LitShaderSet.Defines(LitFeatures.Instanced | LitFeatures.Fog | LitFeatures.Gloss, shadowTaps: 1));
+    private readonly SceneShader shader = new(Header + ShaderSources.LitVertex, Header + ShaderSources.LitFragment, instanced: true);
     private readonly GpuMeshCache meshes = new();
     private readonly List<(Raylib_cs.Mesh Mesh, GameMaterial Material, List<Ironcrest.Runtime.Core.SceneObject> Objects)> groups = [];
     private readonly Matrix4x4[] transforms = new Matrix4x4[RenderBenchScene.Rows * RenderBenchScene.Columns];
@@ -36,9 +37,6 @@ internal sealed class RawSceneDraw : IDisposable
         shader.Set("ambientGround", new Vector3(0.25f, 0.22f, 0.2f));
         shader.Set("fogColor", new Vector3(0.7f, 0.8f, 0.9f));
         shader.Set("fogRange", new Vector2(40f, 300f));
-        shader.Set("fogEnabled", 1f);
-        shader.Set("shadowEnabled", 0f);
-        shader.Set("pointCount", 0);
     }
 
     public void DrawFrame()

@@ -15,7 +15,7 @@ public sealed partial class RaylibRenderer
         {
             staticBatcher.Visible(lightFrustum, box.Center, shadowCasters: true, visibleBatches);
             shadowMap.BeginStill(box);
-            DrawStatic(visibleBatches, depth, applyMaterials: false);
+            DrawStatic(visibleBatches, depthOnly: true);
             shadowMap.End();
             stillShadowBox = box;
             stillShadowVersion = staticBatcher.Version;
@@ -24,16 +24,15 @@ public sealed partial class RaylibRenderer
 
         drawList.Build(scene, lightFrustum, box.Center, shadowCasters: true);
         shadowMap.BeginMoving(box);
-        DrawOpaque(drawList.Opaque, depth, depthInstanced, applyMaterials: false);
+        DrawOpaque(drawList.Opaque, depthOnly: true);
         shadowMap.End();
 
-        foreach (var shader in litShaders)
-        {
-            shader.SetShadowTextures(shadowMap.StillDepth, shadowMap.MovingDepth);
-            shader.Set("lightViewProj", shadowMap.LightViewProjection);
-            shader.Set("shadowTexel", 1f / shadowMap.Resolution);
-            shader.Set("shadowBias", 0.08f * ShadowMap.DepthPerMetre);
-        }
+        var view = litShaders.View;
+        view.StillShadow = shadowMap.StillDepth;
+        view.MovingShadow = shadowMap.MovingDepth;
+        view.LightViewProjection = shadowMap.LightViewProjection;
+        view.ShadowTexel = 1f / shadowMap.Resolution;
+        view.ShadowBias = 0.08f * ShadowMap.DepthPerMetre;
     }
 
     /// <summary>Casters are culled against a box along the sun a little larger than the map.</summary>
@@ -44,57 +43,59 @@ public sealed partial class RaylibRenderer
         return new Frustum(lightView * lightProjection);
     }
 
-    private void SetViewUniforms(in CameraView view, SceneLighting lighting, Vector3 sunDirection, Vector3 sunColor, bool shadows)
+    private void BeginLitView(in CameraView view, SceneLighting lighting, Vector3 sunDirection, Vector3 sunColor, bool shadows, ColorGrading? grading, int width, int height)
     {
         pointLightSet.Gather(scene.Lights, view.Position);
         var tint = lighting.LightMapTint.ToVector3();
         var fog = lighting.Fog;
-        foreach (var shader in litShaders)
-        {
-            shader.Set("viewPos", view.Position);
-            shader.Set("sunDir", sunDirection);
-            shader.Set("sunColor", sunColor);
-            shader.Set("ambientSky", lighting.AmbientSky.ToVector3() * tint);
-            shader.Set("ambientGround", lighting.AmbientGround.ToVector3() * tint);
-            shader.Set("fogColor", fog.Color.ToVector3());
-            shader.Set("fogRange", new Vector2(fog.Start, MathF.Max(fog.End, fog.Start + 0.01f)));
-            shader.Set("fogEnabled", fog.Enabled ? 1f : 0f);
-            shader.Set("shadowEnabled", shadows ? 1f : 0f);
-            shader.Set("shadowStrength", Math.Clamp(lighting.ShadowStrength, 0f, 1f));
-            shader.Set("pointCount", 0);
-            shader.PointLightKey = 0;
-        }
+        var values = litShaders.View;
+        values.ViewPosition = view.Position;
+        values.SunDirection = sunDirection;
+        values.SunColor = sunColor;
+        values.AmbientSky = lighting.AmbientSky.ToVector3() * tint;
+        values.AmbientGround = lighting.AmbientGround.ToVector3() * tint;
+        values.FogColor = fog.Color.ToVector3();
+        values.FogRange = new Vector2(fog.Start, MathF.Max(fog.End, fog.Start + 0.01f));
+        values.ShadowStrength = Math.Clamp(lighting.ShadowStrength, 0f, 1f);
+        values.Grading = grading;
+        values.ScreenWidth = width;
+        values.ScreenHeight = height;
+        values.Features = (fog.Enabled ? LitFeatures.Fog : LitFeatures.None)
+            | (shadows ? LitFeatures.Shadows : LitFeatures.None)
+            | (grading is null ? LitFeatures.None : LitFeatures.Grading);
+        litShaders.BeginView();
     }
 
-    /// <summary>Gives the lit shader the point lights that reach <paramref name="box"/>, unless it already has them.</summary>
-    private void LightsFor(SceneShader shader, in Bounds box)
+    /// <summary>
+    /// The lit variant for a draw of <paramref name="material"/> over <paramref name="box"/>, loaded with the
+    /// material and with the point lights that reach the box.
+    /// </summary>
+    private SceneShader LitFor(Ironcrest.Runtime.Rendering.Material material, bool painted, in Bounds box, bool instanced)
     {
         var (count, key) = pointLightSet.Pick(box);
-        if (shader.PointLightKey == key)
+        var shader = litShaders.For(material, painted, count, instanced);
+        shader.Apply(material, AlbedoOf(material));
+        if (shader.PointLightKey != key)
         {
-            return;
+            shader.PointLightKey = key;
+            shader.Set("pointCount", count);
+            shader.SetArray("pointPos", pointLightSet.Positions, count);
+            shader.SetArray("pointColor", pointLightSet.Colors, count);
+            shader.SetArray("pointRange", pointLightSet.Ranges, count);
         }
 
-        shader.PointLightKey = key;
-        shader.Set("pointCount", count);
-        shader.SetArray("pointPos", pointLightSet.Positions, count);
-        shader.SetArray("pointColor", pointLightSet.Colors, count);
-        shader.SetArray("pointRange", pointLightSet.Ranges, count);
+        return shader;
     }
 
-    private void DrawOpaque(IReadOnlyList<DrawBatch> batches, SceneShader single, SceneShader instanced, bool applyMaterials = true)
+    /// <summary>Draws the batches lit, or into the shadow map's depth when <paramref name="depthOnly"/>.</summary>
+    private void DrawOpaque(IReadOnlyList<DrawBatch> batches, bool depthOnly)
     {
         foreach (var batch in batches)
         {
             var mesh = meshes.Get(batch.Mesh);
             var transforms = batch.Transforms;
             bool many = transforms.Count >= InstancingThreshold;
-            var shader = many ? instanced : single;
-            if (applyMaterials)
-            {
-                shader.Apply(batch.Material, AlbedoOf(batch.Material));
-                LightsFor(shader, BoundsOf(batch));
-            }
+            var shader = depthOnly ? (many ? depthInstanced : depth) : LitFor(batch.Material, batch.Mesh.Painted, BoundsOf(batch), many);
 
             if (many)
             {
@@ -126,15 +127,11 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>Draws merged static batches: their meshes are already in world space.</summary>
-    private void DrawStatic(List<StaticBatch> batches, SceneShader shader, bool applyMaterials = true)
+    private void DrawStatic(List<StaticBatch> batches, bool depthOnly)
     {
         foreach (var batch in batches)
         {
-            if (applyMaterials)
-            {
-                shader.Apply(batch.Material, AlbedoOf(batch.Material));
-                LightsFor(shader, batch.Bounds);
-            }
+            var shader = depthOnly ? depth : LitFor(batch.Material, AnyPainted(batch.Meshes), batch.Bounds, instanced: false);
 
             foreach (var part in batch.Meshes)
             {
@@ -169,15 +166,27 @@ public sealed partial class RaylibRenderer
                 mode = item.Material.Mode;
             }
 
-            lit.Apply(item.Material, AlbedoOf(item.Material));
-            LightsFor(lit, item.Mesh.Bounds.Transform(item.Transform));
-            DrawMesh(meshes.Get(item.Mesh), lit.Material, Matrix4x4.Transpose(item.Transform));
+            var shader = LitFor(item.Material, item.Mesh.Painted, item.Mesh.Bounds.Transform(item.Transform), instanced: false);
+            DrawMesh(meshes.Get(item.Mesh), shader.Material, Matrix4x4.Transpose(item.Transform));
             drawCalls++;
             trianglesDrawn += item.Mesh.TriangleCount;
         }
 
         EndBlendMode();
         Rlgl.EnableDepthMask();
+    }
+
+    private static bool AnyPainted(IReadOnlyList<Ironcrest.Runtime.Rendering.Mesh> parts)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].Painted)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Bounds BoundsOf(DrawBatch batch)
@@ -200,10 +209,9 @@ public sealed partial class RaylibRenderer
         labels.Dispose();
         sky.Dispose();
         shadowMap.Dispose();
-        foreach (var shader in new[] { lit, litInstanced, depth, depthInstanced })
-        {
-            shader.Dispose();
-        }
+        litShaders.Dispose();
+        depth.Dispose();
+        depthInstanced.Dispose();
 
         textures.Dispose();
         meshes.Dispose();

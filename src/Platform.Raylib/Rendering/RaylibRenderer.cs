@@ -26,8 +26,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly RenderScene scene;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly SceneShader lit;
-    private readonly SceneShader litInstanced;
+    private readonly LitShaderSet litShaders;
     private readonly SceneShader depth;
     private readonly SceneShader depthInstanced;
     private readonly ShadowMap shadowMap;
@@ -43,8 +42,6 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly Stopwatch passClock = new();
     private readonly Texture2D white;
     private readonly PointLightSet pointLightSet = new();
-    private readonly SceneShader[] litShaders;
-    private readonly SceneShader[] gradedShaders;
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private ShadowBox stillShadowBox;
     private int stillShadowVersion = -1;
@@ -60,16 +57,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     {
         this.world = world;
         scene = RenderScene.Of(world);
-        string litFragment = ShaderSources.LitFragment(shadowTaps);
-        lit = new SceneShader(false, ShaderSources.LitVertex, litFragment);
-        litInstanced = new SceneShader(true, ShaderSources.LitVertex, litFragment);
-        depth = new SceneShader(false, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        depthInstanced = new SceneShader(true, ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        litShaders = new LitShaderSet(shadowTaps);
+        string single = ShaderSources.Header([]), instanced = ShaderSources.Header(["INSTANCED"]);
+        depth = new SceneShader(single + ShaderSources.DepthVertex, single + ShaderSources.DepthFragment, instanced: false);
+        depthInstanced = new SceneShader(instanced + ShaderSources.DepthVertex, instanced + ShaderSources.DepthFragment, instanced: true);
         shadowMap = new ShadowMap(shadowResolution);
         sky = new SkyPainter();
         particles = new ParticlePainter(textures);
-        litShaders = [lit, litInstanced];
-        gradedShaders = [lit, litInstanced, sky.Shader];
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (!shadowMap.IsReady)
         {
@@ -229,10 +223,6 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             var view = camera.View();
             ClearFor(camera, lighting);
             var grading = camera.Owner.Get<ColorGrading>() is { IsActiveAndEnabled: true } active ? active : null;
-            foreach (var shader in gradedShaders)
-            {
-                shader.ApplyGrading(grading, width, height);
-            }
 
             Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
             BeginMode3D(new Camera3D
@@ -244,19 +234,19 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
                 Projection = CameraProjection.Perspective,
             });
             Rlgl.MultMatrixf(RaylibConvert.MirrorZ.ToRaylib());
-            SetViewUniforms(view, lighting, sunDirection, sunColor, shadows);
+            BeginLitView(view, lighting, sunDirection, sunColor, shadows, grading, width, height);
             drawList.Build(scene, view.Frustum, view.Position);
             staticBatcher.Visible(view.Frustum, view.Position, shadowCasters: false, visibleBatches);
             visible += drawList.Visible + visibleBatches.Count;
             culled += drawList.Culled + staticBatcher.Batches.Count - visibleBatches.Count;
             // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
             // depth test before they are shaded.
-            DrawOpaque(drawList.Opaque, lit, litInstanced);
-            DrawStatic(visibleBatches, lit);
+            DrawOpaque(drawList.Opaque, depthOnly: false);
+            DrawStatic(visibleBatches, depthOnly: false);
             if (camera.Clear == CameraClear.Sky)
             {
                 // After the opaque surfaces: the sky lies at the far plane and is shaded only where they left the view empty.
-                sky.Draw(lighting.Sky, lighting.Fog, view.Position, -sunDirection, view.FarClip);
+                sky.Draw(lighting.Sky, lighting.Fog, grading, view.Position, -sunDirection, view.FarClip);
             }
 
             DrawBlended(drawList.Transparent);

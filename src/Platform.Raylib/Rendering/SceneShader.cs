@@ -7,17 +7,18 @@ using GameMaterial = Ironcrest.Runtime.Rendering.Material;
 namespace Ironcrest.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The lit scene shader in one variant (single draws or instanced), with its uniform locations and a raylib
-/// material that carries it. Frame-wide values (sun, fog, shadow) are set once per view; material values per draw.
+/// One compiled scene shader (a lit variant, the depth pass or the sky), with its uniform locations and a raylib
+/// material that carries it. View-wide values (sun, fog, shadow) are set when a view first draws with it; material
+/// values per draw.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
     private readonly Dictionary<string, int> locations = [];
 
-    public SceneShader(bool instanced, string vertex, string fragment)
+    /// <param name="instanced">The vertex source reads its model matrix from the per-instance attribute.</param>
+    public SceneShader(string vertex, string fragment, bool instanced)
     {
-        string define = instanced ? "#version 330\n#define INSTANCED" : "#version 330";
-        Shader = LoadShaderFromMemory(vertex.Replace("#version 330", define), fragment);
+        Shader = LoadShaderFromMemory(vertex, fragment);
         if (!IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("the scene shader did not compile (see the raylib log above)");
@@ -45,6 +46,9 @@ internal sealed unsafe class SceneShader : IDisposable
     /// <summary>Which of the view's point lights the shader holds now (see <see cref="PointLightSet.Pick"/>).</summary>
     public ulong PointLightKey { get; set; }
 
+    /// <summary>The view whose values the shader holds (see <see cref="LitShaderSet"/>), 0 for none yet.</summary>
+    public int ViewStamp { get; set; }
+
     public int Location(string name)
     {
         if (!locations.TryGetValue(name, out int location))
@@ -55,29 +59,68 @@ internal sealed unsafe class SceneShader : IDisposable
         return location;
     }
 
-    public void Set(string name, float value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Float);
+    // A variant built without a feature has no uniforms for it: values for those are dropped here, not sent.
+    public void Set(string name, float value)
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValue(Shader, at, value, ShaderUniformDataType.Float);
+        }
+    }
 
-    public void Set(string name, int value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Int);
+    public void Set(string name, int value)
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValue(Shader, at, value, ShaderUniformDataType.Int);
+        }
+    }
 
-    public void Set(string name, Vector2 value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec2);
+    public void Set(string name, Vector2 value)
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec2);
+        }
+    }
 
-    public void Set(string name, Vector3 value) => SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec3);
+    public void Set(string name, Vector3 value)
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec3);
+        }
+    }
 
-    public void Set(string name, Matrix4x4 columnMajor) => SetShaderValueMatrix(Shader, Location(name), columnMajor);
+    public void Set(string name, Vector4 value)
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    public void Set(string name, Matrix4x4 columnMajor)
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValueMatrix(Shader, at, columnMajor);
+        }
+    }
 
     public void SetArray(string name, Vector3[] values, int count)
     {
-        if (count > 0)
+        if (count > 0 && Location(name) is >= 0 and int at)
         {
-            SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Vec3, count);
+            SetShaderValueV(Shader, at, values, ShaderUniformDataType.Vec3, count);
         }
     }
 
     public void SetArray(string name, float[] values, int count)
     {
-        if (count > 0)
+        if (count > 0 && Location(name) is >= 0 and int at)
         {
-            SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Float, count);
+            SetShaderValueV(Shader, at, values, ShaderUniformDataType.Float, count);
         }
     }
 
@@ -94,17 +137,15 @@ internal sealed unsafe class SceneShader : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color.ToRaylib();
         Set("texScale", look.TextureScale);
         Set("emission", look.Emission.ToVector3());
-        Set("unlit", look.Unlit ? 1f : 0f);
         Set("gloss", Math.Clamp(look.Glossiness, 0f, 1f));
     }
 
-    /// <summary>Sets the camera's colour grading (or none) for the draws that follow.</summary>
+    /// <summary>Sets the camera's colour grading for the draws that follow; a shader built without grading ignores it.</summary>
     public void ApplyGrading(ColorGrading? grading, int screenWidth, int screenHeight)
     {
-        Set("gradeOn", grading is null ? 0f : 1f);
         if (grading is not null)
         {
-            SetShaderValue(Shader, Location("grade"), new Vector4(grading.Saturation, grading.Contrast, grading.Exposure, grading.Vignette), ShaderUniformDataType.Vec4);
+            Set("grade", new Vector4(grading.Saturation, grading.Contrast, grading.Exposure, grading.Vignette));
             Set("gradeTint", grading.Tint.ToVector3());
             Set("screenSize", new Vector2(screenWidth, screenHeight));
         }

@@ -48,6 +48,7 @@ public sealed class Mesh
         Colors = colors;
         Indices = indices;
         Bounds = Bounds.FromPoints(positions);
+        Painted = Array.Exists(colors, color => color != Color.White);
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -62,6 +63,9 @@ public sealed class Mesh
 
     /// <summary>Per-vertex colours, multiplied with the material colour (white when the mesh was not painted).</summary>
     public IReadOnlyList<Color> Colors { get; }
+
+    /// <summary>True when some vertex is not white, so a renderer must carry the colours to the pixels.</summary>
+    public bool Painted { get; }
 
     /// <summary>Three indices per triangle.</summary>
     public IReadOnlyList<int> Indices { get; }

@@ -134,6 +134,57 @@ public class RenderingTests
         });
     }
 
+    private static readonly Vector2[] LeftLamp = [new(-8f, 0f)];
+    private static readonly Vector2[] RightLamps = [new(5f, -3f), new(11f, -3f), new(5f, 3f), new(11f, 3f)];
+
+    [DisplayFact]
+    public void PointLights_LightWhatTheyReach_OneOrMany_AndPaintedMeshesKeepTheirColours()
+    {
+        Render(world =>
+        {
+            var lighting = RenderScene.Of(world).Lighting;
+            lighting.Fog.Enabled = false;
+            lighting.AmbientSky = lighting.AmbientGround = new Color(0.05f, 0.05f, 0.05f);
+            world.CreateObject("sun").Add(new Light { Intensity = 0f });
+            var cam = world.CreateObject("cam");
+            cam.Position = new Vector3(0f, 25f, 0f);
+            cam.Rotation = Rotation.FromEuler(90f, 0f, 0f);
+            cam.Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = Color.Black });
+            // Two floor tiles, so each draw gets its own lights: one lamp over the left, one over each corner of the right.
+            foreach (var (x, lamps) in new[] { (-8f, LeftLamp), (8f, RightLamps) })
+            {
+                var tile = world.CreateObject("tile");
+                tile.Position = new Vector3(x, 0f, 0f);
+                tile.Add(new MeshRenderer(Primitives.Plane(12f, 12f), new Material(new Color(0.8f, 0.8f, 0.8f)) { Glossiness = 0f }));
+                foreach (var at in lamps)
+                {
+                    var lamp = world.CreateObject("lamp");
+                    lamp.Position = new Vector3(at.X, 1f, at.Y);
+                    lamp.Add(new Light { Kind = LightKind.Point, Range = 2.5f, Intensity = 0.8f });
+                }
+            }
+
+            var painted = world.CreateObject("painted");
+            painted.Position = new Vector3(0f, 1f, 6f);
+            painted.Add(new MeshRenderer(new MeshBuilder().AppendBox(Vector3.Zero, new Vector3(2f, 2f, 2f), new Color(0f, 0f, 1f)).Build("blue box"), new Material(Color.White) { Unlit = true }));
+        }, (image, _) =>
+        {
+            // Looking straight down: +x to the right, +z up the picture, about 6 pixels a metre.
+            const float PixelsPerMetre = Height / 2f / (25f * 0.57735f);
+            int Column(float x) => Width / 2 + (int)(x * PixelsPerMetre);
+            int Row(float z) => Height / 2 - (int)(z * PixelsPerMetre);
+            float dark = Luminance(Pixel(image, Column(-13f), Row(-5f)));
+            foreach (var at in LeftLamp.Concat(RightLamps))
+            {
+                float lit = Luminance(Pixel(image, Column(at.X), Row(at.Y)));
+                Assert.True(lit > 4f * dark + 20f, $"under the lamp at {at}: {lit}, out of every lamp's reach {dark}");
+            }
+
+            Assert.True(Luminance(Pixel(image, Column(8f), Row(0f))) < 4f * dark + 20f, "the middle of the right tile is out of its lamps' reach");
+            Assert.Equal((0, 0, 255), Pixel(image, Column(0f), Row(6f)));
+        });
+    }
+
     [DisplayFact]
     public void OverlayCamera_DrawsOnTopOfTheWorldCamera_KeepingItsPicture()
     {
