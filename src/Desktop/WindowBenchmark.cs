@@ -4,8 +4,8 @@ using Ironcrest.Runtime.Hosting;
 namespace Ironcrest.Desktop;
 
 /// <summary>
-/// The <c>--benchmark-window N</c> run: skips the frames of the scene load, then times N frames (the renderer waits
-/// for the GPU after its shadow pass so that pass is timed for real), prints the frame-time average and p99 with the
+/// The <c>--benchmark-window N</c> run: skips the frames of the scene load, then times N frames with the frame cap
+/// lifted, prints the frame-time average and p99 with the
 /// renderer's last figures, and ends the run.
 /// </summary>
 public sealed class WindowBenchmark(long frames, RaylibRenderer renderer, TextWriter output)
@@ -21,11 +21,7 @@ public sealed class WindowBenchmark(long frames, RaylibRenderer renderer, TextWr
     public bool Finished => frameTimes.Count >= frames;
 
     /// <summary>Lifts the frame cap, so the figures are what the frames cost rather than the cap's own pace.</summary>
-    public void Start()
-    {
-        renderer.TimeGpuPasses = true;
-        Raylib_cs.Raylib.SetTargetFPS(0);
-    }
+    public void Start() => Raylib_cs.Raylib.SetTargetFPS(0);
 
     /// <summary>Call after every shown frame with its wall-clock length; prints the result after the last one.</summary>
     public void EndFrame(double frameMilliseconds)

@@ -10,9 +10,22 @@ public static unsafe class GlLibrary
 {
     private static bool looked;
     private static delegate* unmanaged<uint, void> clear;
-    private static delegate* unmanaged<void> finish;
     private static delegate* unmanaged<uint, byte*> getString;
     private static delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private static delegate* unmanaged<int, uint*, void> genQueries;
+    private static delegate* unmanaged<uint, uint, void> beginQuery;
+    private static delegate* unmanaged<uint, void> endQuery;
+    private static delegate* unmanaged<uint, uint, ulong*, void> getQueryResult;
+
+    /// <summary>True when the GL can time its own work (timer queries).</summary>
+    public static bool HasTimerQueries
+    {
+        get
+        {
+            Look();
+            return genQueries is not null && beginQuery is not null && endQuery is not null && getQueryResult is not null;
+        }
+    }
 
     /// <summary>glClear, or null.</summary>
     public static delegate* unmanaged<uint, void> Clear
@@ -21,16 +34,6 @@ public static unsafe class GlLibrary
         {
             Look();
             return clear;
-        }
-    }
-
-    /// <summary>glFinish, or null.</summary>
-    public static delegate* unmanaged<void> Finish
-    {
-        get
-        {
-            Look();
-            return finish;
         }
     }
 
@@ -65,14 +68,63 @@ public static unsafe class GlLibrary
         return renderer.Contains("llvmpipe") || renderer.Contains("softpipe") || renderer.Contains("swrast") || renderer.Contains("software");
     }
 
-    /// <summary>Submits raylib's pending batch and waits until the GPU has drawn everything so far; for timing passes.</summary>
-    public static void WaitForGpu()
+    /// <summary>A new query object; needs <see cref="HasTimerQueries"/>.</summary>
+    public static uint NewQuery()
     {
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        if (Finish is not null)
+        uint id;
+        genQueries(1, &id);
+        return id;
+    }
+
+    /// <summary>Starts timing the GPU work queued from now on into <paramref name="query"/>.</summary>
+    public static void BeginTiming(uint query) => beginQuery(TimeElapsed, query);
+
+    public static void EndTiming() => endQuery(TimeElapsed);
+
+    /// <summary>The GPU nanoseconds a finished timing took, or null while the GPU has not got there; never waits.</summary>
+    public static ulong? TimingResult(uint query)
+    {
+        const uint ResultAvailable = 0x8867, Result = 0x8866;
+        ulong available;
+        getQueryResult(query, ResultAvailable, &available);
+        if (available == 0)
         {
-            Finish();
+            return null;
         }
+
+        ulong nanoseconds;
+        getQueryResult(query, Result, &nanoseconds);
+        return nanoseconds;
+    }
+
+    private const uint TimeElapsed = 0x88BF;
+
+    // The query entry points are GL 1.5/3.3 functions that a GL library need not export directly; they come from
+    // the context's own lookup, which raylib has already made current.
+    private static void LookUpTimerQueries(nint library)
+    {
+        nint Find(string name)
+        {
+            if (NativeLibrary.TryGetExport(library, name, out var direct))
+            {
+                return direct;
+            }
+
+            if (!NativeLibrary.TryGetExport(library, "glXGetProcAddressARB", out var lookup))
+            {
+                return 0;
+            }
+
+            fixed (byte* text = System.Text.Encoding.ASCII.GetBytes(name + "\0"))
+            {
+                return ((delegate* unmanaged<byte*, nint>)lookup)(text);
+            }
+        }
+
+        genQueries = (delegate* unmanaged<int, uint*, void>)Find("glGenQueries");
+        beginQuery = (delegate* unmanaged<uint, uint, void>)Find("glBeginQuery");
+        endQuery = (delegate* unmanaged<uint, void>)Find("glEndQuery");
+        getQueryResult = (delegate* unmanaged<uint, uint, ulong*, void>)Find("glGetQueryObjectui64v");
     }
 
     private static void Look()
@@ -88,11 +140,6 @@ public static unsafe class GlLibrary
             if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var clearExport))
             {
                 clear = (delegate* unmanaged<uint, void>)clearExport;
-                if (NativeLibrary.TryGetExport(library, "glFinish", out var finishExport))
-                {
-                    finish = (delegate* unmanaged<void>)finishExport;
-                }
-
                 if (NativeLibrary.TryGetExport(library, "glGetString", out var stringExport))
                 {
                     getString = (delegate* unmanaged<uint, byte*>)stringExport;
@@ -102,6 +149,8 @@ public static unsafe class GlLibrary
                 {
                     texParameteri = (delegate* unmanaged<uint, uint, int, void>)parameterExport;
                 }
+
+                LookUpTimerQueries(library);
 
                 return;
             }

@@ -40,6 +40,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly List<Ironcrest.Runtime.Rendering.Mesh> replacedMeshes = [];
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch passClock = new();
+    private readonly GpuTimer shadowTimer;
     private readonly Texture2D white;
     private readonly PointLightSet pointLightSet = new();
     private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
@@ -62,6 +63,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         depth = new SceneShader(single + ShaderSources.DepthVertex, single + ShaderSources.DepthFragment, instanced: false);
         depthInstanced = new SceneShader(instanced + ShaderSources.DepthVertex, instanced + ShaderSources.DepthFragment, instanced: true);
         shadowMap = new ShadowMap(shadowResolution);
+        shadowTimer = new GpuTimer();
         sky = new SkyPainter();
         particles = new ParticlePainter(textures);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -74,12 +76,6 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     public string Name => "raylib";
 
     public RenderStats LastFrame { get; private set; }
-
-    /// <summary>
-    /// Waits for the GPU after the shadow pass so <see cref="RenderStats.ShadowMs"/> is the time the GPU took to draw
-    /// it, not only to queue it; costs a little overlap, so only benchmark runs turn it on.
-    /// </summary>
-    public bool TimeGpuPasses { get; set; }
 
     /// <summary>How often the shadow map's still layer was drawn again (its box moved or the level's batches changed).</summary>
     public int StillShadowRedraws { get; private set; }
@@ -206,14 +202,17 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         double shadowMs = 0;
         if (shadows)
         {
+            // The time to queue the pass, and the time the GPU took to draw it as its timer last reported; on a
+            // software GL the two are spent on different threads.
             passClock.Restart();
+            bool timed = shadowTimer.Begin();
             DrawShadowMap(viewer!, sunDirection, lighting.ShadowDistance);
-            if (TimeGpuPasses)
+            if (timed)
             {
-                GlLibrary.WaitForGpu();
+                shadowTimer.End();
             }
 
-            shadowMs = passClock.Elapsed.TotalMilliseconds;
+            shadowMs = passClock.Elapsed.TotalMilliseconds + shadowTimer.LastMilliseconds;
         }
 
         int visible = 0, culled = 0, particleCount = 0, lineCount = 0, labelCount = 0;

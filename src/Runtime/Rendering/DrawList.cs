@@ -4,11 +4,15 @@ namespace Ironcrest.Runtime.Rendering;
 
 /// <summary>
 /// What one view draws this frame: the enabled renderers whose world box meets the view's frustum, opaque ones
-/// grouped by mesh and material for instancing, blended ones sorted far to near. Reused from frame to frame, so
+/// grouped by mesh and material for instancing, blended ones sorted far to near. Shadow casters and far copies are
+/// drawn with their mesh's stand-in where it has one. Reused from frame to frame, so
 /// building it allocates nothing once warm.
 /// </summary>
 public sealed class DrawList
 {
+    /// <summary>Beyond this many metres from the eye a mesh's <see cref="Mesh.StandIn"/> is drawn in its place.</summary>
+    public const float StandInDistance = 18f;
+
     private readonly Dictionary<(int Mesh, Material Material), DrawBatch> batchesByKey = [];
     private readonly List<DrawBatch> opaque = [];
     private readonly List<DrawItem> transparent = [];
@@ -61,6 +65,11 @@ public sealed class DrawList
             }
 
             visible++;
+            if (mesh.StandIn is { } standIn && (shadowCasters || Vector3.DistanceSquared(eye, transform.Translation) > StandInDistance * StandInDistance))
+            {
+                mesh = standIn;
+            }
+
             if (blended)
             {
                 transparent.Add(new DrawItem(mesh, material, transform, Vector3.DistanceSquared(eye, transform.Translation)));

@@ -67,6 +67,24 @@ public sealed class Mesh
     /// <summary>True when some vertex is not white, so a renderer must carry the colours to the pixels.</summary>
     public bool Painted { get; }
 
+    /// <summary>
+    /// A coarser mesh of the same shape and size, or null. Renderers draw it instead where the difference cannot be
+    /// seen: in the sun's shadow map, and for copies far from the eye.
+    /// </summary>
+    public Mesh? StandIn { get; private set; }
+
+    /// <summary>Gives the mesh its <see cref="StandIn"/> (once, while it is being set up); returns the mesh.</summary>
+    public Mesh WithStandIn(Mesh standIn)
+    {
+        if (StandIn is not null || standIn == this)
+        {
+            throw new InvalidOperationException($"mesh {Name} already has a stand-in, or was given itself");
+        }
+
+        StandIn = standIn;
+        return this;
+    }
+
     /// <summary>Three indices per triangle.</summary>
     public IReadOnlyList<int> Indices { get; }
 

@@ -33,6 +33,13 @@ public static class Primitives
 
     public static Mesh PartCylinder { get; } = Cylinder(0.5f, 1f, 12);
 
+    /// <summary>The part shapes again at about a quarter of the triangles, for the stand-ins of far and shadow-only copies (see <see cref="Mesh.StandIn"/>).</summary>
+    public static Mesh CoarsePartSphere { get; } = Sphere(0.5f, 5, 8);
+
+    public static Mesh CoarsePartCapsule { get; } = Capsule(0.5f, 2f, 6, 2);
+
+    public static Mesh CoarsePartCylinder { get; } = Cylinder(0.5f, 1f, 6);
+
     /// <summary>A 1 × 1 plane in x and z, facing up.</summary>
     public static Mesh UnitPlane { get; } = Plane(1f, 1f);
 

@@ -86,6 +86,25 @@ public class CullingTests
     }
 
     [Fact]
+    public void StandIn_IsDrawnForFarCopies_AndInTheShadowMap_TheFullMeshUpClose()
+    {
+        var coarse = Primitives.Sphere(0.5f, 4, 6);
+        var fine = Primitives.Sphere(0.5f, 10, 14).WithStandIn(coarse);
+        Box(new Vector3(0f, 0f, DrawList.StandInDistance - 1f), mesh: fine);
+        Box(new Vector3(0f, 0f, DrawList.StandInDistance + 1f), mesh: fine);
+
+        var list = Build(Vector3.Zero);
+        Assert.Single(list.Opaque.Single(b => b.Mesh == fine).Transforms);
+        Assert.Single(list.Opaque.Single(b => b.Mesh == coarse).Transforms);
+
+        var view = CameraView.From(Vector3.Zero, Quaternion.Identity, 60f, 0.1f, 100f, 1f);
+        list.Build(RenderScene.Of(world), view.Frustum, Vector3.Zero, shadowCasters: true);
+        Assert.Equal(2, list.Opaque.Single().Transforms.Count);
+        Assert.Same(coarse, list.Opaque.Single().Mesh);
+        Assert.Throws<InvalidOperationException>(() => fine.WithStandIn(Primitives.UnitSphere));
+    }
+
+    [Fact]
     public void NullRenderer_CountsCameras_ButBuildsNoDrawList()
     {
         var renderer = NullRenderer.Install(world);

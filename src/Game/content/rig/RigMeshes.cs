@@ -18,22 +18,32 @@ public sealed class RigMeshes
     {
         Look = look;
         Material = new Material(Color.White) { Name = "rig " + look.Name, Glossiness = 0.15f };
-        meshes[Bones.Pelvis] = Pelvis(look);
-        meshes[Bones.Spine] = Belly(look);
-        meshes[Bones.Chest] = Torso(look);
-        meshes[Bones.Neck] = NeckPart(look);
-        meshes[Bones.Head] = HeadPart(look);
+        // Each part is built twice: in full, and with coarse shapes as its stand-in for far and shadow-only copies.
+        void Part(string bone, Func<PartShapes, Mesh> build) => meshes[bone] = build(PartShapes.Fine).WithStandIn(build(PartShapes.Coarse));
+        Part(Bones.Pelvis, _ => Pelvis(look));
+        Part(Bones.Spine, shapes => Belly(look, shapes));
+        Part(Bones.Chest, _ => Torso(look));
+        Part(Bones.Neck, shapes => NeckPart(look, shapes));
+        Part(Bones.Head, shapes => HeadPart(look, shapes));
         foreach (float side in new[] { -1f, 1f })
         {
             string prefix = side < 0f ? "Left" : "Right";
-            meshes[prefix + "Shoulder"] = ShoulderPart(look, side);
-            meshes[prefix + "UpperArm"] = UpperArm(look);
-            meshes[prefix + "LowerArm"] = LowerArm(look);
-            meshes[prefix + "Hand"] = Hand(look);
-            meshes[prefix + "UpperLeg"] = UpperLeg(look, side);
-            meshes[prefix + "LowerLeg"] = LowerLeg(look);
-            meshes[prefix + "Foot"] = Boot(look);
+            Part(prefix + "Shoulder", shapes => ShoulderPart(look, side, shapes));
+            Part(prefix + "UpperArm", shapes => UpperArm(look, shapes));
+            Part(prefix + "LowerArm", shapes => LowerArm(look, shapes));
+            Part(prefix + "Hand", _ => Hand(look));
+            Part(prefix + "UpperLeg", shapes => UpperLeg(look, side, shapes));
+            Part(prefix + "LowerLeg", shapes => LowerLeg(look, shapes));
+            Part(prefix + "Foot", shapes => Boot(look, shapes));
         }
+    }
+
+    /// <summary>The round shapes a part is built from, at one level of detail.</summary>
+    private sealed record PartShapes(Mesh Sphere, Mesh Capsule, Mesh Cylinder)
+    {
+        public static PartShapes Fine { get; } = new(Primitives.PartSphere, Primitives.PartCapsule, Primitives.PartCylinder);
+
+        public static PartShapes Coarse { get; } = new(Primitives.CoarsePartSphere, Primitives.CoarsePartCapsule, Primitives.CoarsePartCylinder);
     }
 
     public SoldierLook Look { get; }
@@ -51,8 +61,8 @@ public sealed class RigMeshes
         .AppendBox(new Vector3(-0.15f, -0.06f, 0.04f), new Vector3(0.05f, 0.12f, 0.1f), look.Pouches)
         .Build("rig pelvis");
 
-    private static Mesh Belly(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.PartCylinder, new Vector3(0f, 0.09f, 0f), Quaternion.Identity, new Vector3(0.3f, 0.2f, 0.2f), look.Uniform)
+    private static Mesh Belly(SoldierLook look, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Cylinder, new Vector3(0f, 0.09f, 0f), Quaternion.Identity, new Vector3(0.3f, 0.2f, 0.2f), look.Uniform)
         .Build("rig belly");
 
     private static Mesh Torso(SoldierLook look)
@@ -74,32 +84,32 @@ public sealed class RigMeshes
         return b.Build("rig torso");
     }
 
-    private static Mesh NeckPart(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.PartCylinder, new Vector3(0f, 0.04f, 0f), Quaternion.Identity, new Vector3(0.1f, 0.1f, 0.1f), look.Skin)
+    private static Mesh NeckPart(SoldierLook look, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Cylinder, new Vector3(0f, 0.04f, 0f), Quaternion.Identity, new Vector3(0.1f, 0.1f, 0.1f), look.Skin)
         .Build("rig neck");
 
-    private static Mesh HeadPart(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.PartSphere, new Vector3(0f, 0.1f, 0.01f), Quaternion.Identity, new Vector3(0.19f, 0.23f, 0.21f), look.Skin)
+    private static Mesh HeadPart(SoldierLook look, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Sphere, new Vector3(0f, 0.1f, 0.01f), Quaternion.Identity, new Vector3(0.19f, 0.23f, 0.21f), look.Skin)
         .AppendBox(new Vector3(0f, 0.085f, 0.11f), new Vector3(0.035f, 0.05f, 0.03f), look.Skin)
         // Helmet shell with a brim, strap and goggles on the front.
-        .Append(Primitives.PartSphere, new Vector3(0f, 0.155f, 0f), Quaternion.Identity, new Vector3(0.255f, 0.2f, 0.27f), look.Helmet)
+        .Append(shapes.Sphere, new Vector3(0f, 0.155f, 0f), Quaternion.Identity, new Vector3(0.255f, 0.2f, 0.27f), look.Helmet)
         .AppendBox(new Vector3(0f, 0.125f, 0.02f), new Vector3(0.25f, 0.035f, 0.26f), look.Helmet)
         .AppendBox(new Vector3(0f, 0.145f, 0.125f), new Vector3(0.15f, 0.035f, 0.03f), look.Visor)
         .AppendBox(new Vector3(0f, 0.055f, 0.0f), new Vector3(0.2f, 0.015f, 0.06f), look.Boots)
         .Build("rig head");
 
-    private static Mesh ShoulderPart(SoldierLook look, float side) => new MeshBuilder()
-        .Append(Primitives.PartSphere, new Vector3(0.07f * side, -0.01f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.11f, 0.13f), look.Uniform)
+    private static Mesh ShoulderPart(SoldierLook look, float side, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Sphere, new Vector3(0.07f * side, -0.01f, 0f), Quaternion.Identity, new Vector3(0.14f, 0.11f, 0.13f), look.Uniform)
         .Build(side < 0f ? "rig shoulder left" : "rig shoulder right");
 
-    private static Mesh UpperArm(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.PartCapsule, new Vector3(0f, -0.14f, 0f), Quaternion.Identity, new Vector3(0.105f, 0.17f, 0.105f), look.Uniform)
+    private static Mesh UpperArm(SoldierLook look, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Capsule, new Vector3(0f, -0.14f, 0f), Quaternion.Identity, new Vector3(0.105f, 0.17f, 0.105f), look.Uniform)
         .AppendBox(new Vector3(0f, -0.09f, 0f), new Vector3(0.115f, 0.07f, 0.115f), look.Pouches)
         .Build("rig upper arm");
 
-    private static Mesh LowerArm(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.PartCapsule, new Vector3(0f, -0.1f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.12f, 0.09f), look.Uniform)
-        .Append(Primitives.PartCapsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.075f, 0.07f, 0.075f), look.Skin)
+    private static Mesh LowerArm(SoldierLook look, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Capsule, new Vector3(0f, -0.1f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.12f, 0.09f), look.Uniform)
+        .Append(shapes.Capsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.075f, 0.07f, 0.075f), look.Skin)
         .Build("rig lower arm");
 
     private static Mesh Hand(SoldierLook look) => new MeshBuilder()
@@ -107,20 +117,20 @@ public sealed class RigMeshes
         .AppendBox(new Vector3(0f, -0.035f, 0.05f), new Vector3(0.03f, 0.06f, 0.025f), look.Gloves)
         .Build("rig hand");
 
-    private static Mesh UpperLeg(SoldierLook look, float side) => new MeshBuilder()
-        .Append(Primitives.PartCapsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.15f, 0.27f, 0.15f), look.Trousers)
+    private static Mesh UpperLeg(SoldierLook look, float side, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Capsule, new Vector3(0f, -0.2f, 0f), Quaternion.Identity, new Vector3(0.15f, 0.27f, 0.15f), look.Trousers)
         .AppendBox(new Vector3(0.075f * side, -0.2f, 0.01f), new Vector3(0.04f, 0.13f, 0.11f), look.Pouches)
         .AppendBox(new Vector3(0f, -0.41f, 0.055f), new Vector3(0.11f, 0.09f, 0.05f), look.Pouches)
         .Build(side < 0f ? "rig thigh left" : "rig thigh right");
 
-    private static Mesh LowerLeg(SoldierLook look) => new MeshBuilder()
-        .Append(Primitives.PartCapsule, new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.12f, 0.22f, 0.12f), look.Trousers)
-        .Append(Primitives.PartCylinder, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.13f, 0.14f, 0.13f), look.Boots)
+    private static Mesh LowerLeg(SoldierLook look, PartShapes shapes) => new MeshBuilder()
+        .Append(shapes.Capsule, new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.12f, 0.22f, 0.12f), look.Trousers)
+        .Append(shapes.Cylinder, new Vector3(0f, -0.35f, 0f), Quaternion.Identity, new Vector3(0.13f, 0.14f, 0.13f), look.Boots)
         .Build("rig shin");
 
-    private static Mesh Boot(SoldierLook look) => new MeshBuilder()
+    private static Mesh Boot(SoldierLook look, PartShapes shapes) => new MeshBuilder()
         .AppendBox(new Vector3(0f, -0.025f, 0.045f), new Vector3(0.115f, 0.09f, 0.26f), look.Boots)
         .AppendBox(new Vector3(0f, -0.064f, 0.045f), new Vector3(0.12f, 0.02f, 0.27f), Color.Lerp(look.Boots, Color.Black, 0.5f))
-        .Append(Primitives.PartSphere, new Vector3(0f, -0.01f, 0.14f), Rotation.FromEuler(0f, 0f, 0f), new Vector3(0.115f, 0.08f, 0.1f), look.Boots)
+        .Append(shapes.Sphere, new Vector3(0f, -0.01f, 0.14f), Rotation.FromEuler(0f, 0f, 0f), new Vector3(0.115f, 0.08f, 0.1f), look.Boots)
         .Build("rig boot");
 }
