@@ -15,7 +15,7 @@ namespace Ironcrest.Bench.Rendering;
 internal sealed class RawSceneDraw : IDisposable
 {
     private readonly RenderBenchScene scene;
-    private static readonly string Header = ShaderSources.Header(LitShaderSet.Defines(LitFeatures.Instanced | LitFeatures.Fog | LitFeatures.Gloss, shadowTaps: 1));
+    private static readonly string Header = ShaderSources.Header(LitShaderSet.Defines(new LitVariant(LitFeatures.Instanced | LitFeatures.Fog | LitFeatures.Gloss, 0), shadowTaps: 1));
     private readonly SceneShader shader = new(Header + ShaderSources.LitVertex, Header + ShaderSources.LitFragment, instanced: true);
     private readonly GpuMeshCache meshes = new();
     private readonly List<(Raylib_cs.Mesh Mesh, GameMaterial Material, List<Ironcrest.Runtime.Core.SceneObject> Objects)> groups = [];

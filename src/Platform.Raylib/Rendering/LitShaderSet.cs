@@ -12,12 +12,6 @@ internal enum LitFeatures
 {
     None = 0,
     Instanced = 1 << 0,
-
-    /// <summary>Up to <see cref="LitShaderSet.FewPointLights"/> point lights.</summary>
-    FewPointLights = 1 << 1,
-
-    /// <summary>Up to <see cref="Light.MaxPointLights"/> point lights.</summary>
-    ManyPointLights = 1 << 2,
     Gloss = 1 << 3,
     Unlit = 1 << 4,
     Fog = 1 << 5,
@@ -28,20 +22,21 @@ internal enum LitFeatures
     VertexColors = 1 << 8,
 }
 
+/// <summary>One lit shader variant: its features, and the number of point lights its light loop adds up.</summary>
+internal readonly record struct LitVariant(LitFeatures Features, int PointLights);
+
 /// <summary>
-/// The lit shader's variants, each compiled the first time a draw needs it. The view's values (sun, ambient light,
+/// The lit shader's variants, each compiled the first time a draw needs it. The light loop runs exactly as many
+/// times as the draw has lights, since a software GL would run every turn of a longer loop for every pixel. The view's values (sun, ambient light,
 /// fog, shadow map, grading) are kept in <see cref="View"/> and loaded into a variant when the view first draws
 /// with it, so a variant the view never uses costs nothing.
 /// </summary>
 internal sealed class LitShaderSet(int shadowTaps) : IDisposable
 {
-    /// <summary>Point lights a draw may have and still take the short light loop.</summary>
-    public const int FewPointLights = 2;
-
     /// <summary>The features that depend on the view, not on the draw.</summary>
     public const LitFeatures ViewFeatures = LitFeatures.Fog | LitFeatures.Grading | LitFeatures.Shadows;
 
-    private readonly Dictionary<LitFeatures, SceneShader> compiled = [];
+    private readonly Dictionary<LitVariant, SceneShader> compiled = [];
     private int viewStamp;
 
     /// <summary>The current view's values; call <see cref="BeginView"/> after changing them.</summary>
@@ -59,10 +54,10 @@ internal sealed class LitShaderSet(int shadowTaps) : IDisposable
     /// </summary>
     public SceneShader For(GameMaterial material, bool painted, int pointLights, bool instanced)
     {
-        var features = FeaturesFor(material, painted, pointLights, instanced, View.Features);
-        if (!compiled.TryGetValue(features, out var shader))
+        var variant = VariantFor(material, painted, pointLights, instanced, View.Features);
+        if (!compiled.TryGetValue(variant, out var shader))
         {
-            compiled[features] = shader = Compile(features, shadowTaps);
+            compiled[variant] = shader = Compile(variant, shadowTaps);
         }
 
         if (shader.ViewStamp != viewStamp)
@@ -75,10 +70,10 @@ internal sealed class LitShaderSet(int shadowTaps) : IDisposable
     }
 
     /// <summary>
-    /// The features a draw needs: vertex colours when the mesh is painted; an unlit surface takes no light, fog or
-    /// shadow; a lit one the view's features, its gloss when it has any, and the light loop that covers its point lights.
+    /// The variant a draw needs: vertex colours when the mesh is painted; an unlit surface takes no light, fog or
+    /// shadow; a lit one the view's features, its gloss when it has any, and a light loop over its point lights.
     /// </summary>
-    internal static LitFeatures FeaturesFor(GameMaterial material, bool painted, int pointLights, bool instanced, LitFeatures view)
+    internal static LitVariant VariantFor(GameMaterial material, bool painted, int pointLights, bool instanced, LitFeatures view)
     {
         var features = instanced ? LitFeatures.Instanced : LitFeatures.None;
         if (painted)
@@ -88,7 +83,7 @@ internal sealed class LitShaderSet(int shadowTaps) : IDisposable
 
         if (material.Unlit)
         {
-            return features | LitFeatures.Unlit | (view & LitFeatures.Grading);
+            return new LitVariant(features | LitFeatures.Unlit | (view & LitFeatures.Grading), 0);
         }
 
         features |= view & ViewFeatures;
@@ -97,24 +92,14 @@ internal sealed class LitShaderSet(int shadowTaps) : IDisposable
             features |= LitFeatures.Gloss;
         }
 
-        if (pointLights > FewPointLights)
-        {
-            features |= LitFeatures.ManyPointLights;
-        }
-        else if (pointLights > 0)
-        {
-            features |= LitFeatures.FewPointLights;
-        }
-
-        return features;
+        return new LitVariant(features, Math.Clamp(pointLights, 0, Light.MaxPointLights));
     }
 
     /// <summary>The defines of a variant's sources.</summary>
-    internal static List<string> Defines(LitFeatures features, int shadowTaps)
+    internal static List<string> Defines(LitVariant variant, int shadowTaps)
     {
-        var defines = new List<string> { $"SHADOW_TAPS {(shadowTaps >= 4 ? 4 : 1)}" };
-        int lights = features.HasFlag(LitFeatures.ManyPointLights) ? Light.MaxPointLights : features.HasFlag(LitFeatures.FewPointLights) ? FewPointLights : 0;
-        defines.Add($"POINT_LIGHTS {lights}");
+        var features = variant.Features;
+        var defines = new List<string> { $"SHADOW_TAPS {(shadowTaps >= 4 ? 4 : 1)}", $"POINT_LIGHTS {variant.PointLights}" };
         (LitFeatures Feature, string Define)[] named =
         [
             (LitFeatures.Instanced, "INSTANCED"), (LitFeatures.Gloss, "GLOSS"), (LitFeatures.Unlit, "UNLIT"),
@@ -125,10 +110,10 @@ internal sealed class LitShaderSet(int shadowTaps) : IDisposable
         return defines;
     }
 
-    private static SceneShader Compile(LitFeatures features, int shadowTaps)
+    private static SceneShader Compile(LitVariant variant, int shadowTaps)
     {
-        string header = ShaderSources.Header(Defines(features, shadowTaps));
-        return new SceneShader(header + ShaderSources.LitVertex, header + ShaderSources.LitFragment, features.HasFlag(LitFeatures.Instanced));
+        string header = ShaderSources.Header(Defines(variant, shadowTaps));
+        return new SceneShader(header + ShaderSources.LitVertex, header + ShaderSources.LitFragment, variant.Features.HasFlag(LitFeatures.Instanced));
     }
 
     public void Dispose()

@@ -65,7 +65,6 @@ internal sealed class LitView
         }
 
         shader.ApplyGrading(Grading, ScreenWidth, ScreenHeight);
-        shader.Set("pointCount", 0);
         shader.PointLightKey = 0;
     }
 }

@@ -78,7 +78,6 @@ public sealed partial class RaylibRenderer
         if (shader.PointLightKey != key)
         {
             shader.PointLightKey = key;
-            shader.Set("pointCount", count);
             shader.SetArray("pointPos", pointLightSet.Positions, count);
             shader.SetArray("pointColor", pointLightSet.Colors, count);
             shader.SetArray("pointRange", pointLightSet.Ranges, count);

@@ -72,8 +72,8 @@ internal static class ShaderSources
     /// <summary>
     /// The lit surface shader; its header defines which features it has. SHADOWS reads the sun's shadow with the
     /// GPU's own depth comparison and filtering, so one tap already gives a smooth 2×2 edge; SHADOW_TAPS 4 takes four
-    /// such taps half a texel apart (a 3×3 tent) for softer edges. POINT_LIGHTS n loops over at most n point lights,
-    /// stopping at pointCount, which each draw sets to the lights that reach it. GLOSS adds the sun's highlight, FOG
+    /// such taps half a texel apart (a 3×3 tent) for softer edges. POINT_LIGHTS n adds up n point lights, the ones that
+    /// reach the draw. GLOSS adds the sun's highlight, FOG
     /// the distance fog, GRADING the camera's colour grading; UNLIT takes the surface colour as it is, without fog.
     /// </summary>
     public const string LitFragment = Grading + """
@@ -103,7 +103,7 @@ internal static class ShaderSources
         uniform vec3 fogColor; uniform vec2 fogRange;
         #endif
         #if POINT_LIGHTS > 0
-        uniform int pointCount; uniform vec3 pointPos[POINT_LIGHTS]; uniform vec3 pointColor[POINT_LIGHTS]; uniform float pointRange[POINT_LIGHTS];
+        uniform vec3 pointPos[POINT_LIGHTS]; uniform vec3 pointColor[POINT_LIGHTS]; uniform float pointRange[POINT_LIGHTS];
         #endif
         #ifdef SHADOWS
         uniform mat4 lightViewProj;
@@ -147,7 +147,6 @@ internal static class ShaderSources
         #if POINT_LIGHTS > 0
             for (int i = 0; i < POINT_LIGHTS; i++)
             {
-                if (i >= pointCount) break;
                 vec3 d = pointPos[i] - fragPos;
                 float dist = length(d);
                 float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
