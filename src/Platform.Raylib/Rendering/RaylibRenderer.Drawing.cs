@@ -15,7 +15,7 @@ public sealed partial class RaylibRenderer
         {
             staticBatcher.Visible(lightFrustum, box.Center, shadowCasters: true, visibleBatches);
             shadowMap.BeginStill(box);
-            DrawStatic(visibleBatches, depthOnly: true);
+            DrawStatic(visibleBatches, box.Center, depthOnly: true);
             shadowMap.End();
             stillShadowBox = box;
             stillShadowVersion = staticBatcher.Version;
@@ -125,14 +125,18 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    /// <summary>Draws merged static batches: their meshes are already in world space.</summary>
-    private void DrawStatic(List<StaticBatch> batches, bool depthOnly)
+    /// <summary>
+    /// Draws merged static batches (already in world space), from their stand-ins for the shadow map and when
+    /// <paramref name="eye"/> is far from them.
+    /// </summary>
+    private void DrawStatic(List<StaticBatch> batches, Vector3 eye, bool depthOnly)
     {
         foreach (var batch in batches)
         {
             var shader = depthOnly ? depth : LitFor(batch.Material, AnyPainted(batch.Meshes), batch.Bounds, instanced: false);
+            var parts = depthOnly || IsFar(batch.Bounds, eye) ? batch.FarMeshes : batch.Meshes;
 
-            foreach (var part in batch.Meshes)
+            foreach (var part in parts)
             {
                 DrawMesh(meshes.Get(part), shader.Material, Matrix4x4.Identity);
                 drawCalls++;
@@ -174,6 +178,9 @@ public sealed partial class RaylibRenderer
         EndBlendMode();
         Rlgl.EnableDepthMask();
     }
+
+    private static bool IsFar(in Bounds box, Vector3 eye) =>
+        Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) > DrawList.StandInDistance * DrawList.StandInDistance;
 
     private static bool AnyPainted(IReadOnlyList<Ironcrest.Runtime.Rendering.Mesh> parts)
     {

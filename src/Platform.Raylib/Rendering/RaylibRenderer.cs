@@ -241,7 +241,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
             // depth test before they are shaded.
             DrawOpaque(drawList.Opaque, depthOnly: false);
-            DrawStatic(visibleBatches, depthOnly: false);
+            DrawStatic(visibleBatches, view.Position, depthOnly: false);
             if (camera.Clear == CameraClear.Sky)
             {
                 // After the opaque surfaces: the sky lies at the far plane and is shaded only where they left the view empty.

@@ -23,22 +23,23 @@ public static class Primitives
     /// <summary>A cone of base radius 0.5 and height 1.</summary>
     public static Mesh UnitCone { get; } = Cone(0.5f, 1f);
 
-    /// <summary>
-    /// Coarser unit shapes for parts a hand's width across (body parts, gun furniture): at that size the full
-    /// tessellation is never seen, and a squad of soldiers drawn with it costs more triangles than the level.
-    /// </summary>
-    public static Mesh PartSphere { get; } = Sphere(0.5f, 10, 14);
-
-    public static Mesh PartCapsule { get; } = Capsule(0.5f, 2f, 12, 4);
-
-    public static Mesh PartCylinder { get; } = Cylinder(0.5f, 1f, 12);
-
-    /// <summary>The part shapes again at about a quarter of the triangles, for the stand-ins of far and shadow-only copies (see <see cref="Mesh.StandIn"/>).</summary>
+    /// <summary>The part shapes below at about a quarter of the triangles, for far and shadow-only copies.</summary>
     public static Mesh CoarsePartSphere { get; } = Sphere(0.5f, 5, 8);
 
     public static Mesh CoarsePartCapsule { get; } = Capsule(0.5f, 2f, 6, 2);
 
     public static Mesh CoarsePartCylinder { get; } = Cylinder(0.5f, 1f, 6);
+
+    /// <summary>
+    /// Coarser unit shapes for parts a hand's width across (body parts, gun furniture): at that size the full
+    /// tessellation is never seen, and a squad of soldiers drawn with it costs more triangles than the level.
+    /// </summary>
+    /// <remarks>Each has its coarse shape as its stand-in (see <see cref="Mesh.StandIn"/>).</remarks>
+    public static Mesh PartSphere { get; } = Sphere(0.5f, 10, 14).WithStandIn(CoarsePartSphere);
+
+    public static Mesh PartCapsule { get; } = Capsule(0.5f, 2f, 12, 4).WithStandIn(CoarsePartCapsule);
+
+    public static Mesh PartCylinder { get; } = Cylinder(0.5f, 1f, 12).WithStandIn(CoarsePartCylinder);
 
     /// <summary>A 1 × 1 plane in x and z, facing up.</summary>
     public static Mesh UnitPlane { get; } = Plane(1f, 1f);

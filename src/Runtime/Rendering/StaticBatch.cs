@@ -11,6 +11,7 @@ public sealed class StaticBatch
 {
     private readonly List<MeshRenderer> members = [];
     private readonly List<Mesh> meshes = [];
+    private readonly List<Mesh> farMeshes = [];
     private readonly List<Mesh> retired = [];
     private bool dirty;
 
@@ -34,6 +35,12 @@ public sealed class StaticBatch
 
     /// <summary>The merged meshes, in world space; rebuilt by <see cref="Refresh"/> after a change.</summary>
     public IReadOnlyList<Mesh> Meshes => meshes;
+
+    /// <summary>
+    /// The same members merged from their meshes' stand-ins (see <see cref="Mesh.StandIn"/>), for views that see the
+    /// batch from far off and for the shadow map; the very list of <see cref="Meshes"/> when no member has one.
+    /// </summary>
+    public IReadOnlyList<Mesh> FarMeshes => farMeshes.Count > 0 ? farMeshes : meshes;
 
     /// <summary>The world box around every member.</summary>
     public Bounds Bounds { get; private set; }
@@ -82,29 +89,27 @@ public sealed class StaticBatch
 
         dirty = false;
         retired.AddRange(meshes);
+        retired.AddRange(farMeshes);
         meshes.Clear();
+        farMeshes.Clear();
         TriangleCount = 0;
         if (members.Count == 0)
         {
             return true;
         }
 
-        var merger = new MeshMerger(Name);
         var bounds = members[0].Mesh!.Bounds.Transform(members[0].Owner.LocalToWorld);
         foreach (var member in members)
         {
-            var mesh = member.Mesh!;
-            var pose = member.Owner.LocalToWorld;
-            bounds = bounds.Encapsulate(mesh.Bounds.Transform(pose));
-            if (!merger.Fits(mesh))
-            {
-                meshes.Add(merger.Finish(meshes.Count));
-            }
-
-            merger.Append(mesh, pose, member.Material!.Color);
+            bounds = bounds.Encapsulate(member.Mesh!.Bounds.Transform(member.Owner.LocalToWorld));
         }
 
-        meshes.Add(merger.Finish(meshes.Count));
+        Merge(meshes, Name, member => member.Mesh!);
+        if (members.Exists(member => member.Mesh!.StandIn is not null))
+        {
+            Merge(farMeshes, Name + " far", member => member.Mesh!.StandIn ?? member.Mesh!);
+        }
+
         Bounds = bounds;
         foreach (var mesh in meshes)
         {
@@ -112,6 +117,23 @@ public sealed class StaticBatch
         }
 
         return true;
+    }
+
+    private void Merge(List<Mesh> into, string name, Func<MeshRenderer, Mesh> meshOf)
+    {
+        var merger = new MeshMerger(name);
+        foreach (var member in members)
+        {
+            var mesh = meshOf(member);
+            if (!merger.Fits(mesh))
+            {
+                into.Add(merger.Finish(into.Count));
+            }
+
+            merger.Append(mesh, member.Owner.LocalToWorld, member.Material!.Color);
+        }
+
+        into.Add(merger.Finish(into.Count));
     }
 
     /// <summary>Gathers meshes moved into world space into one vertex and index list.</summary>

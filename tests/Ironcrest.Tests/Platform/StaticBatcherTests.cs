@@ -37,6 +37,23 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void FarMeshes_MergeTheMembersStandIns_OrAreTheMeshesWhenNoneHasOne()
+    {
+        Box(new Vector3(0f, 0f, 0f));
+        var sack = world.CreateObject("sack");
+        sack.Position = new Vector3(2f, 0f, 0f);
+        sack.Add(new MeshRenderer(Primitives.PartSphere, stone));
+        Box(new Vector3(100f, 0f, 0f));
+        Frames(StaticBatcher.SettleFrames + 1);
+
+        var mixed = batcher.Batches.Single(b => b.MemberCount == 2);
+        Assert.Equal(Primitives.UnitCube.TriangleCount + Primitives.PartSphere.TriangleCount, mixed.Meshes.Sum(m => m.TriangleCount));
+        Assert.Equal(Primitives.UnitCube.TriangleCount + Primitives.CoarsePartSphere.TriangleCount, mixed.FarMeshes.Sum(m => m.TriangleCount));
+        var plain = batcher.Batches.Single(b => b.MemberCount == 1);
+        Assert.Same(plain.Meshes, plain.FarMeshes);
+    }
+
+    [Fact]
     public void StillRenderers_MergeOnePerSurfaceAndCell_AndLeaveTheDrawList()
     {
         for (int i = 0; i < 10; i++)
