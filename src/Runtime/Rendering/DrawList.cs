@@ -58,14 +58,15 @@ public sealed class DrawList
             }
 
             var transform = renderer.Owner.LocalToWorld;
-            if (!frustum.Intersects(mesh.Bounds.Transform(transform)))
+            var box = mesh.Bounds.Transform(transform);
+            if (!frustum.Intersects(box))
             {
                 culled++;
                 continue;
             }
 
             visible++;
-            if (mesh.StandIn is { } standIn && (shadowCasters || Vector3.DistanceSquared(eye, transform.Translation) > StandInDistance * StandInDistance))
+            if (mesh.StandInFor(box) is { } standIn && (shadowCasters || Vector3.DistanceSquared(eye, transform.Translation) > StandInDistance * StandInDistance))
             {
                 mesh = standIn;
             }

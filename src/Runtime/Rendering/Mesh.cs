@@ -69,9 +69,20 @@ public sealed class Mesh
 
     /// <summary>
     /// A coarser mesh of the same shape and size, or null. Renderers draw it instead where the difference cannot be
-    /// seen: in the sun's shadow map, and for copies far from the eye.
+    /// seen: in the sun's shadow map, and for copies far from the eye, as long as the copy is small (see
+    /// <see cref="StandInFor"/>); a hill made from a sphere keeps its full outline at any distance.
     /// </summary>
     public Mesh? StandIn { get; private set; }
+
+    /// <summary>Copies bigger than this many metres across are always drawn in full.</summary>
+    public const float MaxStandInSize = 2.5f;
+
+    /// <summary>The stand-in for a copy whose world box is <paramref name="worldBox"/>, or null when it has none or is too big for one.</summary>
+    public Mesh? StandInFor(in Bounds worldBox)
+    {
+        var size = worldBox.Max - worldBox.Min;
+        return StandIn is not null && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= MaxStandInSize ? StandIn : null;
+    }
 
     /// <summary>Gives the mesh its <see cref="StandIn"/> (once, while it is being set up); returns the mesh.</summary>
     public Mesh WithStandIn(Mesh standIn)

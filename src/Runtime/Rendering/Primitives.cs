@@ -11,14 +11,14 @@ public static class Primitives
     /// <summary>A 1 × 1 × 1 cube.</summary>
     public static Mesh UnitCube { get; } = Cube(Vector3.One);
 
-    /// <summary>A sphere of radius 0.5.</summary>
-    public static Mesh UnitSphere { get; } = Sphere(0.5f);
+    /// <summary>A sphere of radius 0.5; its stand-in has a third of the triangles.</summary>
+    public static Mesh UnitSphere { get; } = Sphere(0.5f).WithStandIn(Sphere(0.5f, 10, 14));
 
-    /// <summary>A capsule of radius 0.5 and height 2 (caps included).</summary>
-    public static Mesh UnitCapsule { get; } = Capsule(0.5f, 2f);
+    /// <summary>A capsule of radius 0.5 and height 2 (caps included); its stand-in has a third of the triangles.</summary>
+    public static Mesh UnitCapsule { get; } = Capsule(0.5f, 2f).WithStandIn(Capsule(0.5f, 2f, 12, 4));
 
-    /// <summary>A cylinder of radius 0.5 and height 1.</summary>
-    public static Mesh UnitCylinder { get; } = Cylinder(0.5f, 1f);
+    /// <summary>A cylinder of radius 0.5 and height 1; its stand-in has half the triangles.</summary>
+    public static Mesh UnitCylinder { get; } = Cylinder(0.5f, 1f).WithStandIn(Cylinder(0.5f, 1f, 12));
 
     /// <summary>A cone of base radius 0.5 and height 1.</summary>
     public static Mesh UnitCone { get; } = Cone(0.5f, 1f);

@@ -105,9 +105,9 @@ public sealed class StaticBatch
         }
 
         Merge(meshes, Name, member => member.Mesh!);
-        if (members.Exists(member => member.Mesh!.StandIn is not null))
+        if (members.Exists(member => StandInOf(member) is not null))
         {
-            Merge(farMeshes, Name + " far", member => member.Mesh!.StandIn ?? member.Mesh!);
+            Merge(farMeshes, Name + " far", member => StandInOf(member) ?? member.Mesh!);
         }
 
         Bounds = bounds;
@@ -118,6 +118,8 @@ public sealed class StaticBatch
 
         return true;
     }
+
+    private static Mesh? StandInOf(MeshRenderer member) => member.Mesh!.StandInFor(member.Mesh!.Bounds.Transform(member.Owner.LocalToWorld));
 
     private void Merge(List<Mesh> into, string name, Func<MeshRenderer, Mesh> meshOf)
     {

@@ -102,6 +102,12 @@ public class CullingTests
         Assert.Equal(2, list.Opaque.Single().Transforms.Count);
         Assert.Same(coarse, list.Opaque.Single().Mesh);
         Assert.Throws<InvalidOperationException>(() => fine.WithStandIn(Primitives.UnitSphere));
+
+        // A big copy (a hill made from a sphere) keeps its full outline at any distance and in the shadow map.
+        var hill = Box(new Vector3(0f, 0f, 60f), mesh: fine);
+        hill.Owner.LocalScale = new Vector3(Mesh.MaxStandInSize * 2f);
+        list.Build(RenderScene.Of(world), view.Frustum, Vector3.Zero, shadowCasters: true);
+        Assert.Single(list.Opaque.Single(b => b.Mesh == fine).Transforms);
     }
 
     [Fact]
