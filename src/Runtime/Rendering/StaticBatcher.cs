@@ -23,6 +23,12 @@ public sealed class StaticBatcher
     /// <summary>The longest wait before a renderer that keeps moving now and then is merged again.</summary>
     public const int MaxSettleFrames = 1800;
 
+    /// <summary>
+    /// Cells settle this many frames apart at most: a level's parts all stand still from its first frame, and merging
+    /// every cell in the same frame stalled that frame for a tenth of a second.
+    /// </summary>
+    public const int StaggerFrames = 12;
+
     private readonly Dictionary<(int X, int Z, StaticSurface Surface, bool Shadows), StaticBatch> batchesByKey = [];
     private readonly List<StaticBatch> batches = [];
     private readonly List<Mesh> retired = [];
@@ -65,9 +71,14 @@ public sealed class StaticBatcher
                 continue;
             }
 
-            if (renderer.Watch.StillFrames >= Math.Max(renderer.Watch.FramesNeeded, SettleFrames))
+            int needed = Math.Max(renderer.Watch.FramesNeeded, SettleFrames);
+            if (renderer.Watch.StillFrames >= needed)
             {
-                BatchFor(mesh.Bounds.Transform(pose), material, renderer.CastShadows).Add(renderer);
+                var key = KeyFor(mesh.Bounds.Transform(pose), material, renderer.CastShadows);
+                if (renderer.Watch.StillFrames >= needed + StaggerOf(key))
+                {
+                    BatchFor(key, material).Add(renderer);
+                }
             }
         }
 
@@ -116,14 +127,16 @@ public sealed class StaticBatcher
         return (oversized ? 1e9f : 0f) + Vector3.DistanceSquared(eye, batch.Bounds.Center);
     }
 
-    private StaticBatch BatchFor(in Bounds bounds, Material material, bool castShadows)
+    /// <summary>The frames a cell waits after settling; the same for every surface in it, so each batch is built once.</summary>
+    private static int StaggerOf((int X, int Z, StaticSurface Surface, bool Shadows) key) =>
+        key.X == int.MinValue ? 0 : (int)((uint)((key.X * 73856093) ^ (key.Z * 19349663)) % StaggerFrames);
+
+    private StaticBatch BatchFor((int X, int Z, StaticSurface Surface, bool Shadows) key, Material material)
     {
-        var key = KeyFor(bounds, material, castShadows);
         if (!batchesByKey.TryGetValue(key, out var batch))
         {
             string where = key.X == int.MinValue ? "large" : $"{key.X},{key.Z}";
-            var surface = StaticSurface.Of(material);
-            batch = new StaticBatch(surface.ToMaterial($"static {material.Name} {where}"), castShadows, $"static {material.Name} {where}", key);
+            batch = new StaticBatch(key.Surface.ToMaterial($"static {material.Name} {where}"), key.Shadows, $"static {material.Name} {where}", key);
             batchesByKey[key] = batch;
             batches.Add(batch);
         }

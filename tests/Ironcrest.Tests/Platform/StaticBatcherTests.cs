@@ -6,6 +6,9 @@ namespace Ironcrest.Tests.Platform;
 
 public class StaticBatcherTests
 {
+    /// <summary>Frames after which every still renderer has joined, whatever its cell's place in the stagger.</summary>
+    private const int Settled = StaticBatcher.SettleFrames + StaticBatcher.StaggerFrames;
+
     private readonly World world = World.CreateHeadless();
     private readonly StaticBatcher batcher = new();
     private readonly Material stone = new(Color.Gray);
@@ -44,7 +47,7 @@ public class StaticBatcherTests
         sack.Position = new Vector3(2f, 0f, 0f);
         sack.Add(new MeshRenderer(Primitives.PartSphere, stone));
         Box(new Vector3(100f, 0f, 0f));
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
 
         var mixed = batcher.Batches.Single(b => b.MemberCount == 2);
         Assert.Equal(Primitives.UnitCube.TriangleCount + Primitives.PartSphere.TriangleCount, mixed.Meshes.Sum(m => m.TriangleCount));
@@ -65,6 +68,10 @@ public class StaticBatcherTests
         Frames(StaticBatcher.SettleFrames - 1);
         Assert.Empty(batcher.Batches);
         Frames(2);
+
+        // Cells are merged a few frames apart, so a level's first merge is not one long frame.
+        Assert.Single(batcher.Batches);
+        Frames(StaticBatcher.StaggerFrames);
 
         // Plain stone and wood differ only by colour: one batch in the first cell, its colours in the vertices;
         // one box in a far cell.
@@ -91,7 +98,7 @@ public class StaticBatcherTests
         var mover = Box(new Vector3(0f, 0f, 0f));
         var hidden = Box(new Vector3(2f, 0f, 0f));
         Box(new Vector3(4f, 0f, 0f));
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
         var before = batcher.Batches.Single().Meshes.Single();
 
         var replaced = new List<Mesh>();
@@ -105,9 +112,9 @@ public class StaticBatcherTests
         Assert.Equal(1, Dynamic().Visible);
 
         // The mover stands still again and rejoins, but only after waiting longer than the first time.
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
         Assert.Equal(1, batcher.Batches.Single().MemberCount);
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
         Assert.Equal(2, batcher.Batches.Single().MemberCount);
     }
 
@@ -116,7 +123,7 @@ public class StaticBatcherTests
     {
         var mover = Box(new Vector3(0f, 0f, 0f));
         var lone = Box(new Vector3(60f, 0f, 0f));
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
         int settled = batcher.Version;
         Assert.True(settled > 0);
         Frames(10);
@@ -146,7 +153,7 @@ public class StaticBatcherTests
         }
 
         Box(new Vector3(60f, 0f, 0f), wood, new Vector3(-1f, 1f, 1f));
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
 
         var balls = batcher.Batches.Single(b => b.MemberCount == count);
         Assert.Equal(2, balls.Meshes.Count);
@@ -172,7 +179,7 @@ public class StaticBatcherTests
         Box(new Vector3(3f, 0f, 0f)).Batchable = false;
         Box(new Vector3(6f, 0f, 0f), scale: new Vector3(StaticBatcher.CellSize * 4f, 0.1f, StaticBatcher.CellSize * 4f));
         Box(new Vector3(8f, 0f, 0f));
-        Frames(StaticBatcher.SettleFrames + 1);
+        Frames(Settled);
 
         Assert.Equal(2, batcher.Batches.Count);
         var view = CameraView.From(new Vector3(8f, 0f, -10f), Quaternion.Identity, 60f, 0.1f, 500f, 16f / 9f);
