@@ -26,6 +26,25 @@ public sealed class AntiAirCraftController : Behaviour, IAntiAirCraftGun, IAntiA
 
     public AntiAirCraftLauncher? Launcher => weaponController;
 
+    public event Action<bool>? ShellLanded
+    {
+        add
+        {
+            if (weaponController is not null)
+            {
+                weaponController.ShellLanded += value;
+            }
+        }
+
+        remove
+        {
+            if (weaponController is not null)
+            {
+                weaponController.ShellLanded -= value;
+            }
+        }
+    }
+
     /// <summary>The aiming part, for the report.</summary>
     public MouseLookingMachine? Turret { get; set; }
 

@@ -52,7 +52,7 @@ public static class PlayerHud
         var health = BuildHealthRow(root);
         var (ammo, magazine) = BuildWeaponReadout(root);
         var crosshair = BuildCrosshair(root);
-        var hitMarker = BuildHitMarker(root);
+        var hitMarker = HitMarker.Build(root);
         var damage = BuildDamageIndicator(root);
         var touch = BuildTouchSwitch(root);
         root.Add<PointerLook>().TouchControls = touch;
@@ -197,17 +197,6 @@ public static class PlayerHud
         look.Dot.RaycastTarget = false;
         centre.Owner.SetActive(false);
         return centre.Owner;
-    }
-
-    /// <summary>The hit mark over the crosshair's centre; hidden until a shot lands.</summary>
-    private static HitMarker BuildHitMarker(SceneObject root)
-    {
-        var holder = UiFactory.Container(root, "Hit Marker", new Vector2(130f, 130f)).Dock(Anchor.Center);
-        var marker = holder.Owner.Add<HitMarker>();
-        marker.Mark = UiFactory.Image(holder.Owner, "Mark", HudMarks.Hit, HitMarker.HitColour).Dock(Anchor.Center, new Vector2(52f, 52f));
-        marker.Mark.RaycastTarget = false;
-        marker.Mark.Owner.SetActive(false);
-        return marker;
     }
 
     /// <summary>The ring of damage wedges round the centre, room for four directions at once.</summary>
