@@ -36,7 +36,10 @@ public static class SettingsPageBuilder
         return page.Owner;
     }
 
-    /// <summary>The key bindings: two columns of entries, each an action with its key and its pad button, under their headings.</summary>
+    /// <summary>
+    /// The key bindings: two columns of entries, each a side of a movement axis or an action with its key and its pad
+    /// button, under their headings.
+    /// </summary>
     public static SceneObject Bindings(SceneObject parent, SettingsPanel panel)
     {
         var page = UiLayout.Column(parent, SettingsPanel.Keys, 8f);
@@ -50,14 +53,16 @@ public static class SettingsPageBuilder
         }
 
         var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 6f).Flexible();
-        foreach (var (button, caption) in ControlRebinding.Rebindable)
+        foreach (var (slot, caption) in ControlRebinding.Rows(GameControls.Defaults))
         {
             var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);
             HudKit.Text(cell.Owner, "Caption", caption, 34f, HudColours.Text, TextAlign.Left).Flexible();
             foreach (bool pad in new[] { false, true })
             {
-                var binding = new BindingButton(button, caption, pad);
-                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {button}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
+                var binding = new BindingButton(slot, caption, pad);
+                // Actions go by their button's name ("Bind Climb"), axis sides by their caption ("Bind Move forward").
+                string name = slot.IsAxis ? caption : slot.Name;
+                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {name}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
                 binding.Label = widget.Label;
                 panel.Bindings.Add(binding);
             }
