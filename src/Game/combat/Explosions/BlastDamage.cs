@@ -91,6 +91,11 @@ public static class BlastDamage
                 killed += soldier.life.isDead ? 1 : 0;
                 marks.Count(enemy: true, killed: soldier.life.isDead);
             }
+            else if (target is ExplosiveObject charge)
+            {
+                charge.ApplyDamage(amount, blast.Instigator);
+                damaged++;
+            }
             else if (target is IDamageReceiver receiver)
             {
                 receiver.ReceiveDamage(amount);

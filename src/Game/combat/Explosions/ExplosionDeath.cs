@@ -35,6 +35,10 @@ public sealed class ExplosionDeath : Behaviour, ITriggerListener
                 health.Takedamage(VolumeDamage, Owner.Position);
                 hits.Count(enemy, killed: health.health < 1f);
             }
+            else if (target is ExplosiveObject charge)
+            {
+                charge.ApplyDamage(VolumeDamage, Instigator);
+            }
             else if (target is IDamageReceiver receiver)
             {
                 bool enemy = receiver is Morvane.AIController { life.isDead: false };
