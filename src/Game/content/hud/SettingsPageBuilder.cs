@@ -14,8 +14,8 @@ public static class SettingsPageBuilder
     private static readonly Vector2 StepSize = new(96f, 76f);
     private static readonly Vector2 BindingSize = new(200f, 56f);
 
-    /// <summary>One key-bindings entry; two fit side by side in the card.</summary>
-    private static readonly Vector2 BindingCell = new(760f, 62f);
+    /// <summary>One key-bindings entry; two fit side by side in the card, and nine rows of them above the note.</summary>
+    private static readonly Vector2 BindingCell = new(760f, 54f);
 
     /// <summary>A page of choice rows: the caption at the left, then &lt;, the value and &gt;.</summary>
     public static SceneObject Choices(SceneObject parent, string name, IReadOnlyList<SettingChoice> choices, SettingsPanel panel)
@@ -52,7 +52,7 @@ public static class SettingsPageBuilder
             HudKit.Text(head.Owner, "Pad", "Gamepad", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
         }
 
-        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 6f).Flexible();
+        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 4f).Flexible();
         foreach (var (slot, caption) in ControlRebinding.Rows(GameControls.Defaults))
         {
             var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);
