@@ -31,7 +31,7 @@ public sealed class ExplosionDeath : Behaviour, ITriggerListener
         {
             if (target is Health health)
             {
-                bool enemy = hits.IsEnemy(health, Instigator) && health.alive;
+                bool enemy = hits.IsEnemy(health, Instigator) && health.health >= 1f;
                 health.Takedamage(VolumeDamage, Owner.Position);
                 hits.Count(enemy, killed: health.health < 1f);
             }

@@ -213,7 +213,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
         {
             if (hurt.Add(health))
             {
-                bool enemy = marks.IsEnemy(health, Instigator) && health.alive;
+                bool enemy = marks.IsEnemy(health, Instigator) && health.health >= 1f;
                 health.Takedamage(explosionDamage, Owner.Position);
                 marks.Count(enemy, killed: health.health < 1f);
             }
