@@ -16,7 +16,8 @@ public static class HudReport
         report.AddField("ui", "device", () => world.Input.LastDevice.ToString());
         report.AddField("ui", "hints", () => Hints(world));
         report.AddField("ui", "hitMarker", () => HitMarkers(world));
-        report.AddField("ui", "damageDirections", () => world.FindFirst<DamageIndicator>()?.Directions.Select(d => MathF.Round(d)).ToList());
+        // The commando's wedges, or the anti-aircraft gun's while the player operates it.
+        report.AddField("ui", "damageDirections", () => world.FindAll<DamageIndicator>().SelectMany(d => d.Directions).Select(d => MathF.Round(d)).ToList());
     }
 
     // The commando's marker, with the anti-aircraft gun's beside it under "gun" where the level has the gun.

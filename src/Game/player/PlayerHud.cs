@@ -53,7 +53,7 @@ public static class PlayerHud
         var (ammo, magazine) = BuildWeaponReadout(root);
         var crosshair = BuildCrosshair(root);
         var hitMarker = HitMarker.Build(root);
-        var damage = BuildDamageIndicator(root);
+        var damage = DamageIndicator.Build(root);
         var touch = BuildTouchSwitch(root);
         root.Add<PointerLook>().TouchControls = touch;
         var hints = ContextHintsBuilder.Build(root, touch);
@@ -197,22 +197,6 @@ public static class PlayerHud
         look.Dot.RaycastTarget = false;
         centre.Owner.SetActive(false);
         return centre.Owner;
-    }
-
-    /// <summary>The ring of damage wedges round the centre, room for four directions at once.</summary>
-    private static DamageIndicator BuildDamageIndicator(SceneObject root)
-    {
-        var ring = UiFactory.Container(root, "Damage Indicator", new Vector2(560f, 560f)).Dock(Anchor.Center);
-        var indicator = ring.Owner.Add<DamageIndicator>();
-        for (int i = 0; i < 4; i++)
-        {
-            var wedge = UiFactory.Image(ring.Owner, "Wedge", HudMarks.Wedge(90f), DamageIndicator.WedgeColour).Fill();
-            wedge.RaycastTarget = false;
-            wedge.Owner.SetActive(false);
-            indicator.Wedges.Add(wedge);
-        }
-
-        return indicator;
     }
 
     /// <summary>The switch that shows the sticks and buttons only while the touch screen drives the game.</summary>

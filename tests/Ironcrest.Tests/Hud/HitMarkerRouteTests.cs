@@ -125,6 +125,18 @@ public sealed class HitMarkerRouteTests
         Assert.True(marker.Showing);
         Assert.Equal((gun.Launcher.Landed.Hits, 1), (marker.Shown, gun.Launcher.Landed.Downed));
         Assert.Equal(0, commando.Shown);
+
+        // A charge going off beside the gun hurts its operator: the gun's own HUD points at it.
+        mission.Run("god 0");
+        mission.Player.health = 100000f;
+        var place = mission.World.CreateObject("Test Barrel");
+        place.Position = gun.Owner.Position + new Vector3(6f, 0f, 0f);
+        var barrel = ExplosiveKind.Barrel(place, new ExplosiveSettings());
+        mission.World.StepFrames(2);
+        barrel.ApplyDamage(1000f);
+        mission.World.StepSeconds(0.5f);
+        var wedges = mission.World.FindAll<DamageIndicator>().Single(d => d.Owner.Parent?.Has<Game.Content.Hud.GunHudFeedback>() == true);
+        Assert.Single(wedges.Directions);
     }
 
     private static HitMarker Marker(World world, string hud) =>

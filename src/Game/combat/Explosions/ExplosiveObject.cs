@@ -223,7 +223,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
 
         if (target.Get<IAntiAirCraftGunTarget>() is { canControl: true } gun && hurt.Add(gun))
         {
-            gun.ApplyDamage(explosionDamage);
+            gun.ApplyDamage(explosionDamage, Owner.Position);
         }
     }
 
