@@ -26,6 +26,25 @@ public sealed class AntiAirCraftController : Behaviour, IAntiAirCraftGun, IAntiA
 
     public AntiAirCraftLauncher? Launcher => weaponController;
 
+    public event Action<bool>? ShellLanded
+    {
+        add
+        {
+            if (weaponController is not null)
+            {
+                weaponController.ShellLanded += value;
+            }
+        }
+
+        remove
+        {
+            if (weaponController is not null)
+            {
+                weaponController.ShellLanded -= value;
+            }
+        }
+    }
+
     /// <summary>The aiming part, for the report.</summary>
     public MouseLookingMachine? Turret { get; set; }
 
@@ -71,11 +90,12 @@ public sealed class AntiAirCraftController : Behaviour, IAntiAirCraftGun, IAntiA
         SetWeapon(false);
     }
 
-    public void ApplyDamage(float damage)
+    /// <summary>A blast that reaches the operated gun hurts the player, from where it went off (the gun's HUD points there).</summary>
+    public void ApplyDamage(float damage, System.Numerics.Vector3 source)
     {
         if (GameController.InstanceIn(World)?.mainController is { } player && player.Exists())
         {
-            (player.Get<Health>() ?? player.GetInChildren<Health>(includeInactive: true))?.Takedamage(damage);
+            (player.Get<Health>() ?? player.GetInChildren<Health>(includeInactive: true))?.Takedamage(damage, source);
         }
     }
 

@@ -30,6 +30,18 @@ public sealed class AntiAirCraftLauncher : Behaviour
     /// <summary>Raised with each shell fired, for the recoil kick.</summary>
     public event Action? Fired;
 
+    /// <summary>Raised when a shell hits an aircraft in the air: true when that hit brings it down.</summary>
+    public event Action<bool>? ShellLanded;
+
+    /// <summary>Shells that hit an aircraft in the air, and those that brought one down.</summary>
+    public (int Hits, int Downed) Landed { get; private set; }
+
+    public void ReportHit(bool downed)
+    {
+        Landed = (Landed.Hits + 1, Landed.Downed + (downed ? 1 : 0));
+        ShellLanded?.Invoke(downed);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (!Input.GetButton(FireButton) || Clock.Time < nextShot || muzzles.Length == 0)
@@ -43,6 +55,7 @@ public sealed class AntiAirCraftLauncher : Behaviour
         var shell = World.Create(FlakShell.Template, muzzle.Position, muzzle.Rotation).Get<FlakShell>()!;
         shell.velocity = muzzle.Forward * muzzleSpeed;
         shell.damage = damage;
+        shell.launcher = this;
         ShotsFired++;
         audioSource?.PlayOneShot(GameSounds.Get(GameSounds.DistantFire));
         Fired?.Invoke();

@@ -10,7 +10,8 @@ namespace Morvane;
 
 /// <summary>
 /// A shell of the anti-aircraft gun: it flies straight, sweeps its path each physics step, and on the first thing it
-/// meets delivers its whole integer damage as "ApplyDamage" (an aircraft) or as plain damage, then bursts.
+/// meets delivers its whole integer damage as "ApplyDamage" (an aircraft) or as plain damage, then bursts. A hit on
+/// an aircraft still in the air is told to the gun that fired it, as a kill when it brings the aircraft down.
 /// </summary>
 public sealed class FlakShell : Behaviour
 {
@@ -22,6 +23,9 @@ public sealed class FlakShell : Behaviour
     public Vector3 velocity;
     public int damage = 50;
     public LayerMask hitMask = LayerMask.DefaultRaycast;
+
+    /// <summary>The gun that fired it; told of the hits on aircraft.</summary>
+    public AntiAirCraftLauncher? launcher;
 
     private float age;
 
@@ -60,7 +64,12 @@ public sealed class FlakShell : Behaviour
     {
         if (target.GetInParents<AircraftController>() is { } aircraft)
         {
+            bool flying = aircraft.health >= 1f;
             aircraft.ApplyDamage(damage);
+            if (flying)
+            {
+                launcher?.ReportHit(downed: aircraft.health < 1f);
+            }
         }
         else if (target.GetInParents<IDamageReceiver>() is { } receiver)
         {

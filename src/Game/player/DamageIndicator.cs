@@ -31,6 +31,22 @@ public sealed class DamageIndicator : Behaviour
 
     private readonly List<float> shown = [];
 
+    /// <summary>The ring of damage wedges round the centre of <paramref name="root"/> (a full-screen HUD), room for four directions at once.</summary>
+    public static DamageIndicator Build(SceneObject root)
+    {
+        var ring = UiFactory.Container(root, "Damage Indicator", new Vector2(560f, 560f)).Dock(Anchor.Center);
+        var indicator = ring.Owner.Add<DamageIndicator>();
+        for (int i = 0; i < 4; i++)
+        {
+            var wedge = UiFactory.Image(ring.Owner, "Wedge", HudMarks.Wedge(90f), WedgeColour).Fill();
+            wedge.RaycastTarget = false;
+            wedge.Owner.SetActive(false);
+            indicator.Wedges.Add(wedge);
+        }
+
+        return indicator;
+    }
+
     /// <summary>Shows (or refreshes) the wedge for a hit on <paramref name="player"/> from <paramref name="source"/>.</summary>
     public void Hit(SceneObject player, Vector3 source)
     {

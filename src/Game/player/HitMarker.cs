@@ -25,7 +25,13 @@ public sealed class HitMarker : Behaviour
     public static readonly UiColor KillColour = new(1f, 0.2f, 0.16f, 1f);
     public static readonly UiColor HeadshotColour = new(1f, 0.78f, 0.12f, 1f);
 
+    public const string CommandoHud = "commando";
+    public const string GunHud = "gun";
+
     public Image? Mark;
+
+    /// <summary>Which HUD the marker belongs to: <see cref="CommandoHud"/> or <see cref="GunHud"/>.</summary>
+    public string Hud = CommandoHud;
 
     private float shownFor;
     private float left;
@@ -35,6 +41,29 @@ public sealed class HitMarker : Behaviour
 
     /// <summary>True while the mark is on screen.</summary>
     public bool Showing => left > 0f;
+
+    /// <summary>Marks shown since the scene started, for the report and the tests.</summary>
+    public int Shown { get; private set; }
+
+    /// <summary>The hit mark over the centre of <paramref name="root"/> (a full-screen HUD); hidden until something lands.</summary>
+    public static HitMarker Build(SceneObject root, string hud = CommandoHud)
+    {
+        var holder = UiFactory.Container(root, "Hit Marker", new Vector2(130f, 130f)).Dock(Anchor.Center);
+        var marker = holder.Owner.Add<HitMarker>();
+        marker.Hud = hud;
+        marker.Mark = UiFactory.Image(holder.Owner, "Mark", HudMarks.Hit, HitColour).Dock(Anchor.Center, new Vector2(52f, 52f));
+        marker.Mark.RaycastTarget = false;
+        marker.Mark.Owner.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>What the report shows of the marker.</summary>
+    public Dictionary<string, object?> Describe() => new()
+    {
+        ["showing"] = Showing,
+        ["last"] = Last?.ToString(),
+        ["shown"] = Shown,
+    };
 
     public void Show(Kind kind)
     {
@@ -50,6 +79,7 @@ public sealed class HitMarker : Behaviour
         }
 
         Last = kind;
+        Shown++;
         shownFor = left = kind == Kind.Hit ? HitSeconds : KillSeconds;
         Mark.Sprite = kind == Kind.Hit ? HudMarks.Hit : HudMarks.Kill;
         float size = kind switch { Kind.Hit => 84f, Kind.Kill => 104f, _ => 124f };

@@ -5,7 +5,8 @@ namespace Ironcrest.Game.Player;
 
 /// <summary>
 /// The desktop HUD's fields of the report's <c>ui</c> section: the device driving the game, the context hints and
-/// key caps shown, the last hit mark and whether it shows, and the damage wedges' screen directions (degrees,
+/// key caps shown, the last hit mark, whether it shows and how many have shown (the
+/// commando's, and the anti-aircraft gun's under <c>gun</c>), and the damage wedges' screen directions (degrees,
 /// 0 = right of the centre, 90 = above it).
 /// </summary>
 public static class HudReport
@@ -14,10 +15,25 @@ public static class HudReport
     {
         report.AddField("ui", "device", () => world.Input.LastDevice.ToString());
         report.AddField("ui", "hints", () => Hints(world));
-        report.AddField("ui", "hitMarker", () => world.FindFirst<HitMarker>() is { } marker
-            ? new { showing = marker.Showing, last = marker.Last?.ToString() }
-            : null);
-        report.AddField("ui", "damageDirections", () => world.FindFirst<DamageIndicator>()?.Directions.Select(d => MathF.Round(d)).ToList());
+        report.AddField("ui", "hitMarker", () => HitMarkers(world));
+        // The commando's wedges, or the anti-aircraft gun's while the player operates it.
+        report.AddField("ui", "damageDirections", () => world.FindAll<DamageIndicator>().SelectMany(d => d.Directions).Select(d => MathF.Round(d)).ToList());
+    }
+
+    // The commando's marker, with the anti-aircraft gun's beside it under "gun" where the level has the gun.
+    private static Dictionary<string, object?>? HitMarkers(World world)
+    {
+        var markers = world.FindAll<HitMarker>(includeInactive: true);
+        var commando = markers.Find(m => m.Hud == HitMarker.CommandoHud);
+        var gun = markers.Find(m => m.Hud == HitMarker.GunHud);
+        if (commando is null && gun is null)
+        {
+            return null;
+        }
+
+        var fields = commando?.Describe() ?? [];
+        fields["gun"] = gun?.Describe();
+        return fields;
     }
 
     private static List<string> Hints(World world)

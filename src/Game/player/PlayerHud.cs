@@ -52,8 +52,8 @@ public static class PlayerHud
         var health = BuildHealthRow(root);
         var (ammo, magazine) = BuildWeaponReadout(root);
         var crosshair = BuildCrosshair(root);
-        var hitMarker = BuildHitMarker(root);
-        var damage = BuildDamageIndicator(root);
+        var hitMarker = HitMarker.Build(root);
+        var damage = DamageIndicator.Build(root);
         var touch = BuildTouchSwitch(root);
         root.Add<PointerLook>().TouchControls = touch;
         var hints = ContextHintsBuilder.Build(root, touch);
@@ -197,33 +197,6 @@ public static class PlayerHud
         look.Dot.RaycastTarget = false;
         centre.Owner.SetActive(false);
         return centre.Owner;
-    }
-
-    /// <summary>The hit mark over the crosshair's centre; hidden until a shot lands.</summary>
-    private static HitMarker BuildHitMarker(SceneObject root)
-    {
-        var holder = UiFactory.Container(root, "Hit Marker", new Vector2(130f, 130f)).Dock(Anchor.Center);
-        var marker = holder.Owner.Add<HitMarker>();
-        marker.Mark = UiFactory.Image(holder.Owner, "Mark", HudMarks.Hit, HitMarker.HitColour).Dock(Anchor.Center, new Vector2(52f, 52f));
-        marker.Mark.RaycastTarget = false;
-        marker.Mark.Owner.SetActive(false);
-        return marker;
-    }
-
-    /// <summary>The ring of damage wedges round the centre, room for four directions at once.</summary>
-    private static DamageIndicator BuildDamageIndicator(SceneObject root)
-    {
-        var ring = UiFactory.Container(root, "Damage Indicator", new Vector2(560f, 560f)).Dock(Anchor.Center);
-        var indicator = ring.Owner.Add<DamageIndicator>();
-        for (int i = 0; i < 4; i++)
-        {
-            var wedge = UiFactory.Image(ring.Owner, "Wedge", HudMarks.Wedge(90f), DamageIndicator.WedgeColour).Fill();
-            wedge.RaycastTarget = false;
-            wedge.Owner.SetActive(false);
-            indicator.Wedges.Add(wedge);
-        }
-
-        return indicator;
     }
 
     /// <summary>The switch that shows the sticks and buttons only while the touch screen drives the game.</summary>

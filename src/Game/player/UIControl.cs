@@ -8,7 +8,7 @@ using Ironcrest.Runtime.UI;
 namespace Ironcrest.Game.Player;
 
 /// <summary>The player's own HUD readouts: health slider, ammunition and magazine labels, the crosshair, the kill sound.</summary>
-public sealed class UIControl : Behaviour
+public sealed class UIControl : Behaviour, IHitFeedback
 {
     public Slider? Health;
     public TextLabel? Ammo;
@@ -95,7 +95,9 @@ public sealed class UIControl : Behaviour
     /// <summary>Kills confirmed since the scene started.</summary>
     public int KillsHeard { get; private set; }
 
-    /// <summary>One of the player's shots landed on a creature: the hit marker shows it, a kill by a shot to the head most of all.</summary>
+    public void HitLanded(bool killed, bool headshot) => GotAHit(killed, headshot);
+
+    /// <summary>One of the player's shots or blasts landed on a creature: the hit marker shows it, a kill by a shot to the head most of all.</summary>
     public void GotAHit(bool killed, bool headshot)
     {
         HitMarker?.Show(!killed ? Player.HitMarker.Kind.Hit : headshot ? Player.HitMarker.Kind.Headshot : Player.HitMarker.Kind.Kill);

@@ -233,6 +233,7 @@ public sealed class HudLayoutTests
         public bool Operated { get; private set; }
         public SceneObject GunObject => Owner;
         public SceneObject? MainCameraObject => null;
+        public event Action<bool>? ShellLanded { add { } remove { } }
         public void ControlActive() => Operated = true;
         public void ControlDeActive() => Operated = false;
     }

@@ -135,6 +135,7 @@ public sealed class SoundAndPanelTests
         public bool Operated { get; private set; }
         public SceneObject GunObject => Owner;
         public SceneObject? MainCameraObject => null;
+        public event Action<bool>? ShellLanded { add { } remove { } }
         public void ControlActive() => Operated = true;
         public void ControlDeActive() => Operated = false;
     }

@@ -7,7 +7,7 @@ namespace Ironcrest.Game.Combat.Explosions;
 /// <summary>
 /// The damage and push of a blast. Every hit-point holder and damageable thing in reach is hurt once, by its
 /// nearest collider the blast can see (a blast inside a collider always reaches it), however many hit zones it has
-/// inside the sphere; loose bodies are pushed.
+/// inside the sphere; loose bodies are pushed. The enemies hurt are reported to the instigator as one hit.
 /// </summary>
 public static class BlastDamage
 {
@@ -58,6 +58,7 @@ public static class BlastDamage
         }
 
         int hurt = 0, killed = 0, damaged = 0;
+        var marks = default(BlastHits);
         foreach (var (target, entry) in targets)
         {
             float amount = blast.Damage * Math.Clamp(1f - entry.Distance / blast.Radius, 0f, 1f);
@@ -76,6 +77,7 @@ public static class BlastDamage
                 health.Takedamage(amount, centre);
                 hurt++;
                 killed += health.health < 1f ? 1 : 0;
+                marks.Count(marks.IsEnemy(health, blast.Instigator), killed: health.health < 1f);
             }
             else if (target is Morvane.AIController soldier)
             {
@@ -87,6 +89,12 @@ public static class BlastDamage
                 soldier.ReceiveDamage(amount);
                 hurt++;
                 killed += soldier.life.isDead ? 1 : 0;
+                marks.Count(enemy: true, killed: soldier.life.isDead);
+            }
+            else if (target is ExplosiveObject charge)
+            {
+                charge.ApplyDamage(amount, blast.Instigator);
+                damaged++;
             }
             else if (target is IDamageReceiver receiver)
             {
@@ -100,6 +108,7 @@ public static class BlastDamage
             body.AddExplosion(blast.Push, centre, blast.Radius, blast.UpwardsModifier, ForceKind.VelocityChange);
         }
 
+        marks.Report(blast.Instigator);
         return new BlastReport(hurt, killed, damaged, bodies.Count);
     }
 

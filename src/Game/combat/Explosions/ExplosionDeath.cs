@@ -6,7 +6,8 @@ namespace Ironcrest.Game.Combat.Explosions;
 /// <summary>
 /// The deadly volume of a rocket's or a car's blast: whatever with hit points enters it takes
 /// <see cref="VolumeDamage"/>, and loose bodies within <see cref="radius"/> are blown away. Each hit-point holder
-/// and each body is hit once per volume, however many of its colliders enter.
+/// and each body is hit once per volume, however many of its colliders enter. Enemies it hurts are reported to
+/// <see cref="Instigator"/>'s <see cref="IHitFeedback"/> once a frame, not once per collider or per body part.
 /// </summary>
 public sealed class ExplosionDeath : Behaviour, ITriggerListener
 {
@@ -19,6 +20,10 @@ public sealed class ExplosionDeath : Behaviour, ITriggerListener
 
     private readonly HashSet<object> hurt = [];
     private readonly HashSet<PhysicsBody> pushed = [];
+    private BlastHits hits;
+
+    /// <summary>Who set the blast off (the rocket's launcher); told of the enemies it hurts.</summary>
+    public SceneObject? Instigator { get; set; }
 
     public void OnTriggerEnter(Collider other)
     {
@@ -26,16 +31,27 @@ public sealed class ExplosionDeath : Behaviour, ITriggerListener
         {
             if (target is Health health)
             {
+                bool enemy = hits.IsEnemy(health, Instigator) && health.health >= 1f;
                 health.Takedamage(VolumeDamage, Owner.Position);
+                hits.Count(enemy, killed: health.health < 1f);
+            }
+            else if (target is ExplosiveObject charge)
+            {
+                charge.ApplyDamage(VolumeDamage, Instigator);
             }
             else if (target is IDamageReceiver receiver)
             {
+                bool enemy = receiver is Morvane.AIController { life.isDead: false };
                 receiver.ReceiveDamage(VolumeDamage);
+                hits.Count(enemy, killed: receiver is Morvane.AIController { life.isDead: true });
             }
         }
 
         BlowAway();
     }
+
+    // Colliders entering in the same steps belong to the same blast: one mark for all of them.
+    protected override void OnFrame() => hits.Report(Instigator);
 
     public void OnTriggerStay(Collider other) { }
 

@@ -11,7 +11,8 @@ using Ironcrest.Runtime.Sequences;
 /// The charge of anything that blows up once it has taken enough damage: barrels, the jets' bombs. Going off, it
 /// shows its explosion, hides its model, plays its boom, hurts every hit-point holder (and the operated anti-aircraft
 /// gun) it can reach, sets off explosive objects near enough with distance-scaled damage, pushes loose bodies away,
-/// and then removes itself, or resets for reuse when it belongs to a pool.
+/// and then removes itself, or resets for reuse when it belongs to a pool. Whoever set it off (a shot, a rocket,
+/// another blast of theirs) is told of the enemies its blast hurt, as one hit.
 /// </summary>
 public sealed class ExplosiveObject : Behaviour, IDamageReceiver
 {
@@ -35,6 +36,11 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
     private AudioSource? aSource;
     private Collider? hitCollider;
 
+    private BlastHits marks;
+
+    /// <summary>Who set it off, when someone did: a shot's shooter, a rocket's launcher, the instigator of a blast that reached it.</summary>
+    public SceneObject? Instigator { get; private set; }
+
     /// <summary>Set off and not yet reset.</summary>
     public bool Detonated => detonated;
 
@@ -57,6 +63,17 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
 
     public void ReceiveDamage(float damage) => ApplyDamage(damage);
 
+    /// <summary>Damage dealt by <paramref name="instigator"/>; the one whose damage sets the charge off is told what its blast hurt.</summary>
+    public void ApplyDamage(float damage, SceneObject? instigator)
+    {
+        if (!detonated && instigator is not null)
+        {
+            Instigator = instigator;
+        }
+
+        ApplyDamage(damage);
+    }
+
     public void ApplyDamage(float damage)
     {
         hitPoints -= damage;
@@ -70,6 +87,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
     public void ResetExplosiveObject()
     {
         detonated = false;
+        Instigator = null;
         audioPlayed = false;
         Exploded = false;
         hitPoints = initialHitPoints;
@@ -165,12 +183,14 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
 
             if (target.Layer == Layers.Default && target.Get<ExplosiveObject>() is { } other && other != this)
             {
-                other.ApplyDamage(explosionDamageAmt);
+                other.ApplyDamage(explosionDamageAmt, Instigator);
             }
             else if (target.GetInParents<IDamageReceiver>() is { } receiver and not ExplosiveObject && target.GetInParents<Health>() is null
                 && hurt.Add(receiver))
             {
+                bool enemy = receiver is Morvane.AIController { life.isDead: false };
                 receiver.ReceiveDamage(explosionDamageAmt);
+                marks.Count(enemy, killed: receiver is Morvane.AIController { life.isDead: true });
             }
 
             if (target.Get<PhysicsBody>() is { IsKinematic: false } body)
@@ -179,6 +199,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
             }
         }
 
+        marks.Report(Instigator);
         if (objectPoolIndex == 0 && Owner.Get<Collider>() is { } own)
         {
             own.Enabled = false;
@@ -192,7 +213,9 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
         {
             if (hurt.Add(health))
             {
+                bool enemy = marks.IsEnemy(health, Instigator) && health.health >= 1f;
                 health.Takedamage(explosionDamage, Owner.Position);
+                marks.Count(enemy, killed: health.health < 1f);
             }
 
             return;
@@ -200,7 +223,7 @@ public sealed class ExplosiveObject : Behaviour, IDamageReceiver
 
         if (target.Get<IAntiAirCraftGunTarget>() is { canControl: true } gun && hurt.Add(gun))
         {
-            gun.ApplyDamage(explosionDamage);
+            gun.ApplyDamage(explosionDamage, Owner.Position);
         }
     }
 

@@ -110,6 +110,11 @@ public sealed class RPGRocket : Behaviour, IContactListener
         if (hitEffect is not null)
         {
             var effect = World.Create(hitEffect, at, System.Numerics.Quaternion.Identity);
+            if (effect.GetInChildren<Explosions.ExplosionDeath>() is { } blast)
+            {
+                blast.Instigator = Launcher;
+            }
+
             World.Remove(effect, HitEffectSeconds);
         }
 

@@ -122,7 +122,15 @@ public sealed partial class WeaponControl
             _ => missEffect,
         };
         Spawn(effect, hit.Point + hit.Normal * ImpactLift, Rotation.LookRotation(hit.Normal));
-        hit.Object.GetInParents<IDamageReceiver>()?.ReceiveDamage(gun.Damage);
+        switch (hit.Object.GetInParents<IDamageReceiver>())
+        {
+            case ExplosiveObject charge:
+                charge.ApplyDamage(gun.Damage, Owner);
+                break;
+            case { } receiver:
+                receiver.ReceiveDamage(gun.Damage);
+                break;
+        }
     }
 
     private void HitBody(WeaponInfo gun, Hitmark mark, PhysicsHit hit)

@@ -12,7 +12,8 @@ namespace Ironcrest.Game.Content.Hud;
 /// <summary>
 /// The mission HUD's controls: the pause button beside the minimap, the weapon switch under the weapon readout,
 /// the row of context actions at the bottom centre (cover moves, the shared USE button, DRIVE, USE GUN: each shown
-/// only when it applies, the row closing up around the ones shown), the anti-aircraft gun's controls and the car's.
+/// only when it applies, the row closing up around the ones shown), the anti-aircraft gun's controls (with its own
+/// hit mark and damage wedges at the centre) and the car's.
 /// The context actions also answer the "Interact" virtual button (a key or a gamepad button) while shown, and
 /// carry its key cap while the keyboard, mouse or a pad drives the game.
 /// </summary>
@@ -44,6 +45,9 @@ public static class ControlsBuilder
             .WithVirtualButton(InteractButton)
             .Dock(Anchor.BottomLeft, new Vector2(300f, 100f), new Vector2(HudFrame.Margin, HudFrame.Margin + 40f));
         ContextHintsBuilder.Badge(leaveGun.Owner, InteractButton);
+        var feedback = gunControls.Owner.Add<GunHudFeedback>();
+        feedback.Marker = HitMarker.Build(gunControls.Owner, HitMarker.GunHud);
+        feedback.Wedges = DamageIndicator.Build(gunControls.Owner);
         var fire = GunFireButton.Build(gunControls.Owner);
         // The mouse button or a pad's trigger fires the gun on a desktop; the thumb-sized target is for touch only.
         gunControls.Owner.Add<TouchControlsSwitch>().Controls.Add(fire.Owner);

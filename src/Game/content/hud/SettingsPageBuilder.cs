@@ -14,8 +14,8 @@ public static class SettingsPageBuilder
     private static readonly Vector2 StepSize = new(96f, 76f);
     private static readonly Vector2 BindingSize = new(200f, 56f);
 
-    /// <summary>One key-bindings entry; two fit side by side in the card.</summary>
-    private static readonly Vector2 BindingCell = new(760f, 62f);
+    /// <summary>One key-bindings entry; two fit side by side in the card, and nine rows of them above the note.</summary>
+    private static readonly Vector2 BindingCell = new(760f, 54f);
 
     /// <summary>A page of choice rows: the caption at the left, then &lt;, the value and &gt;.</summary>
     public static SceneObject Choices(SceneObject parent, string name, IReadOnlyList<SettingChoice> choices, SettingsPanel panel)
@@ -36,7 +36,10 @@ public static class SettingsPageBuilder
         return page.Owner;
     }
 
-    /// <summary>The key bindings: two columns of entries, each an action with its key and its pad button, under their headings.</summary>
+    /// <summary>
+    /// The key bindings: two columns of entries, each a side of a movement axis or an action with its key and its pad
+    /// button, under their headings.
+    /// </summary>
     public static SceneObject Bindings(SceneObject parent, SettingsPanel panel)
     {
         var page = UiLayout.Column(parent, SettingsPanel.Keys, 8f);
@@ -49,15 +52,17 @@ public static class SettingsPageBuilder
             HudKit.Text(head.Owner, "Pad", "Gamepad", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
         }
 
-        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 6f).Flexible();
-        foreach (var (button, caption) in ControlRebinding.Rebindable)
+        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 4f).Flexible();
+        foreach (var (slot, caption) in ControlRebinding.Rows(GameControls.Defaults))
         {
             var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);
             HudKit.Text(cell.Owner, "Caption", caption, 34f, HudColours.Text, TextAlign.Left).Flexible();
             foreach (bool pad in new[] { false, true })
             {
-                var binding = new BindingButton(button, caption, pad);
-                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {button}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
+                var binding = new BindingButton(slot, caption, pad);
+                // Actions go by their button's name ("Bind Climb"), axis sides by their caption ("Bind Move forward").
+                string name = slot.IsAxis ? caption : slot.Name;
+                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {name}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
                 binding.Label = widget.Label;
                 panel.Bindings.Add(binding);
             }

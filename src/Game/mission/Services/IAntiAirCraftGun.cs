@@ -11,6 +11,9 @@ public interface IAntiAirCraftGun
     /// <summary>The object of the gun's own camera, switched on while it is operated.</summary>
     SceneObject? MainCameraObject { get; }
 
+    /// <summary>Raised when one of the gun's shells hits an aircraft in the air: true when it brings it down.</summary>
+    event Action<bool>? ShellLanded;
+
     void ControlActive();
 
     void ControlDeActive();

@@ -5,5 +5,6 @@ public interface IAntiAirCraftGunTarget
 {
     bool canControl { get; }
 
-    void ApplyDamage(float damage);
+    /// <summary>Hurts the operator by <paramref name="damage"/> from a blast at <paramref name="source"/>.</summary>
+    void ApplyDamage(float damage, System.Numerics.Vector3 source);
 }

@@ -6,8 +6,8 @@ using Ironcrest.Runtime.Input;
 namespace Ironcrest.Game.Player.Controls;
 
 /// <summary>
-/// Changes one binding of the live control map and keeps it: the changed map goes into use at once (so every hint
-/// shows the new key) and is written to the data folder's <see cref="ControlSettings.FileName"/>, every button and
+/// Changes one binding of the live control map (an action's, or a side of a movement axis) and keeps it: the
+/// changed map goes into use at once (so every hint shows the new key) and is written to the data folder's <see cref="ControlSettings.FileName"/>, every button and
 /// axis that differs from the defaults, in the form that file is read in.
 /// </summary>
 public static class ControlRebinding
@@ -20,25 +20,86 @@ public static class ControlRebinding
         ("Inventory", "Inventory"), ("Reload", "Reload"), ("ShoulderChange", "Shoulder"), (GameControls.Pause, "Pause"),
     ];
 
+    /// <summary>The sides of the movement axes, with the names the panel shows; other key-driven axes are named after themselves.</summary>
+    public static IReadOnlyList<(BindingSlot Slot, string Caption)> Movement { get; } =
+    [
+        (BindingSlot.AxisSide(GameControls.Vertical, true), "Move forward"), (BindingSlot.AxisSide(GameControls.Vertical, false), "Move back"),
+        (BindingSlot.AxisSide(GameControls.Horizontal, false), "Move left"), (BindingSlot.AxisSide(GameControls.Horizontal, true), "Move right"),
+    ];
+
     /// <summary>
-    /// <paramref name="map"/> with <paramref name="control"/> in place of <paramref name="button"/>'s first control of
-    /// the same device (keyboard and mouse, or gamepad); the button's other controls stay.
+    /// Every row of the key-bindings page for <paramref name="map"/>: both sides of each axis a key drives (the
+    /// movement first), then the actions.
     /// </summary>
-    public static ControlMap Rebind(ControlMap map, string button, RawControl control)
+    public static IReadOnlyList<(BindingSlot Slot, string Caption)> Rows(ControlMap map)
     {
-        var controls = map.ControlsOf(button).ToList();
-        int slot = controls.FindIndex(c => ControlNames.IsPad(c) == ControlNames.IsPad(control));
-        controls.Remove(control);
-        if (slot >= 0 && slot < controls.Count && ControlNames.IsPad(controls[slot]) == ControlNames.IsPad(control))
+        var rows = Movement.Where(m => map.Axis(m.Slot.Name) is not null).ToList();
+        foreach (var axis in map.Axes.Where(a => !Movement.Any(m => m.Slot.Name == a.Name) && a.Positive.Count + a.Negative.Count > 0))
         {
-            controls[slot] = control;
+            rows.Add((BindingSlot.AxisSide(axis.Name, true), axis.Name + " +"));
+            rows.Add((BindingSlot.AxisSide(axis.Name, false), axis.Name + " -"));
+        }
+
+        rows.AddRange(Rebindable.Where(r => map.HasButton(r.Button)).Select(r => (new BindingSlot(r.Button), r.Caption)));
+        return rows;
+    }
+
+    public static ControlMap Rebind(ControlMap map, string button, RawControl control) => Rebind(map, new BindingSlot(button), control);
+
+    /// <summary>
+    /// <paramref name="map"/> with <paramref name="control"/> in place of <paramref name="slot"/>'s first control of
+    /// the same device (keyboard and mouse, or gamepad); the slot's other controls stay. Where another row of the page
+    /// held <paramref name="control"/>, the two swap: that row takes the control it replaced, so one key never does
+    /// two things in play and no row is left without a key (see <see cref="Holder"/>).
+    /// </summary>
+    public static ControlMap Rebind(ControlMap map, BindingSlot slot, RawControl control)
+    {
+        var controls = slot.ControlsIn(map).ToList();
+        int index = controls.FindIndex(c => ControlNames.IsPad(c) == ControlNames.IsPad(control));
+        RawControl? replaced = index >= 0 && controls[index] != control ? controls[index] : null;
+        controls.Remove(control);
+        if (index >= 0 && index < controls.Count && ControlNames.IsPad(controls[index]) == ControlNames.IsPad(control))
+        {
+            controls[index] = control;
         }
         else
         {
-            controls.Insert(Math.Clamp(slot, 0, controls.Count), control);
+            controls.Insert(Math.Clamp(index, 0, controls.Count), control);
         }
 
-        return map.WithButton(button, controls);
+        var holder = Holder(map, slot, control);
+        map = slot.With(map, controls);
+        if (holder is { } other)
+        {
+            var theirs = other.Slot.ControlsIn(map).ToList();
+            int at = theirs.IndexOf(control);
+            if (replaced is { } swapped && !theirs.Contains(swapped))
+            {
+                theirs[at] = swapped;
+            }
+            else
+            {
+                theirs.RemoveAt(at);
+            }
+
+            map = other.Slot.With(map, theirs);
+        }
+
+        return map;
+    }
+
+    /// <summary>The other row of the page that holds <paramref name="control"/> in <paramref name="map"/>, if any.</summary>
+    public static (BindingSlot Slot, string Caption)? Holder(ControlMap map, BindingSlot slot, RawControl control)
+    {
+        foreach (var row in Rows(map))
+        {
+            if (row.Slot != slot && row.Slot.ControlsIn(map).Contains(control))
+            {
+                return row;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Puts <paramref name="map"/> into use and writes it; returns the file's path, or null when the world has no data folder.</summary>

@@ -4,17 +4,20 @@ using Ironcrest.Runtime.UI;
 
 namespace Ironcrest.Game.Player.Settings;
 
-/// <summary>A key-bindings entry: one virtual button's keyboard-and-mouse control or its gamepad control, shown on a button that rebinds it.</summary>
+/// <summary>
+/// A key-bindings entry: the keyboard-and-mouse control or the gamepad control of one action or one side of a
+/// movement axis, shown on a button that rebinds it.
+/// </summary>
 public sealed class BindingButton
 {
-    public BindingButton(string button, string caption, bool pad)
+    public BindingButton(BindingSlot slot, string caption, bool pad)
     {
-        Button = button;
+        Slot = slot;
         Caption = caption;
         Pad = pad;
     }
 
-    public string Button { get; }
+    public BindingSlot Slot { get; }
 
     public string Caption { get; }
 
@@ -24,12 +27,14 @@ public sealed class BindingButton
     /// <summary>The button's caption label; set by the builder.</summary>
     public TextLabel? Label { get; set; }
 
-    /// <summary>The control shown, "-" for none.</summary>
+    /// <summary>The control shown, "-" for none; an axis side with no pad button shows the stick that drives it.</summary>
     public string Shown { get; private set; } = "";
 
     public void Refresh(ControlMap map, bool waiting)
     {
-        Shown = ControlNames.Hint(map, Button, Pad ? InputDevice.Gamepad : InputDevice.KeyboardMouse) ?? "-";
+        bool pad = Pad;
+        var control = Slot.ControlsIn(map).Where(c => ControlNames.IsPad(c) == pad).Select(c => (RawControl?)c).FirstOrDefault();
+        Shown = control is { } bound ? ControlNames.Short(bound) : (pad ? Slot.StickName(map) : null) ?? "-";
         if (Label is not null)
         {
             Label.Text = waiting ? "..." : Shown;

@@ -7,8 +7,9 @@ namespace Ironcrest.Game.Player.Settings;
 
 /// <summary>
 /// The settings panel, reached from the pause panel and the main menu's settings: pages of display, graphics and
-/// control choices and the key bindings. A binding's button waits for the next key, mouse button or pad button
-/// (Escape gives up) and puts it in place at once, saved to the controls file. Keyboard and pad move between the
+/// control choices and the key bindings (the actions and the sides of the movement axes). A binding's button waits
+/// for the next key, mouse button or pad button (Escape gives up) and puts it in place at once, saved to the controls
+/// file; a control another row held swaps over, and the note says so. Keyboard and pad move between the
 /// buttons with the menu keys; the menu's back key closes the panel (or gives up waiting for a key).
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -32,6 +33,7 @@ public sealed class SettingsPanel : Behaviour
     private BindingButton? waiting;
     private RawControl? caught;
     private bool cancelled;
+    private string? swapNote;
     private long quietThroughFrame = -1;
 
     /// <summary>The page shown.</summary>
@@ -77,6 +79,7 @@ public sealed class SettingsPanel : Behaviour
     public void ShowPage(string page)
     {
         StopWaiting();
+        swapNote = null;
         Page = Pages.ContainsKey(page) ? page : Display;
         foreach (var (name, root) in Pages)
         {
@@ -101,6 +104,7 @@ public sealed class SettingsPanel : Behaviour
         waiting = binding;
         caught = null;
         cancelled = false;
+        swapNote = null;
         Input.EventApplied += Catch;
         Refresh();
     }
@@ -121,6 +125,7 @@ public sealed class SettingsPanel : Behaviour
         if (Note is not null)
         {
             Note.Text = waiting is { } w ? $"Press the {(w.Pad ? "gamepad button" : "key or mouse button")} for {w.Caption}; Esc keeps the old one"
+                : swapNote is { } swapped ? swapped
                 : SettingsSetup.RelaunchNote(World) is { } relaunch ? "Saved. Most settings apply at once; " + relaunch
                 : World.Services.Find<Runtime.Hosting.IDisplayControl>() is null ? "Saved. Window settings apply when the game runs in a window"
                 : "Saved. Settings apply at once";
@@ -146,8 +151,10 @@ public sealed class SettingsPanel : Behaviour
 
         if (caught is { } control)
         {
-            var map = ControlRebinding.Rebind(Input.Controls?.Map ?? GameControls.Defaults, binding.Button, control);
+            var before = Input.Controls?.Map ?? GameControls.Defaults;
+            var map = ControlRebinding.Rebind(before, binding.Slot, control);
             ControlRebinding.UseAndSave(World, map);
+            swapNote = ControlRebinding.Holder(before, binding.Slot, control) is { } other ? SwapNote(map, other, control, binding.Pad) : null;
         }
 
         StopWaiting();
@@ -156,6 +163,13 @@ public sealed class SettingsPanel : Behaviour
     }
 
     protected override void OnDeactivate() => StopWaiting();
+
+    private static string SwapNote(ControlMap map, (BindingSlot Slot, string Caption) other, RawControl control, bool pad)
+    {
+        var theirs = other.Slot.ControlsIn(map).Where(c => ControlNames.IsPad(c) == pad).Select(c => (RawControl?)c).FirstOrDefault();
+        string now = theirs is { } given ? "takes " + ControlNames.Short(given) + " now" : "has none now";
+        return $"Saved. {ControlNames.Short(control)} was {other.Caption}'s, which {now}";
+    }
 
     private void Catch(long frame, InputEvent inputEvent)
     {
