@@ -59,46 +59,15 @@ internal sealed unsafe class SceneShader : IDisposable
         return location;
     }
 
-    // A variant built without a feature has no uniforms for it: values for those are dropped here, not sent.
-    public void Set(string name, float value)
-    {
-        if (Location(name) is >= 0 and int at)
-        {
-            SetShaderValue(Shader, at, value, ShaderUniformDataType.Float);
-        }
-    }
+    public void Set(string name, float value) => Send(name, value, ShaderUniformDataType.Float);
 
-    public void Set(string name, int value)
-    {
-        if (Location(name) is >= 0 and int at)
-        {
-            SetShaderValue(Shader, at, value, ShaderUniformDataType.Int);
-        }
-    }
+    public void Set(string name, int value) => Send(name, value, ShaderUniformDataType.Int);
 
-    public void Set(string name, Vector2 value)
-    {
-        if (Location(name) is >= 0 and int at)
-        {
-            SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec2);
-        }
-    }
+    public void Set(string name, Vector2 value) => Send(name, value, ShaderUniformDataType.Vec2);
 
-    public void Set(string name, Vector3 value)
-    {
-        if (Location(name) is >= 0 and int at)
-        {
-            SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec3);
-        }
-    }
+    public void Set(string name, Vector3 value) => Send(name, value, ShaderUniformDataType.Vec3);
 
-    public void Set(string name, Vector4 value)
-    {
-        if (Location(name) is >= 0 and int at)
-        {
-            SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec4);
-        }
-    }
+    public void Set(string name, Vector4 value) => Send(name, value, ShaderUniformDataType.Vec4);
 
     public void Set(string name, Matrix4x4 columnMajor)
     {
@@ -121,6 +90,16 @@ internal sealed unsafe class SceneShader : IDisposable
         if (count > 0 && Location(name) is >= 0 and int at)
         {
             SetShaderValueV(Shader, at, values, ShaderUniformDataType.Float, count);
+        }
+    }
+
+    // A variant built without a feature has no uniforms for it: values for those are dropped here, not sent.
+    private void Send<T>(string name, T value, ShaderUniformDataType type)
+        where T : unmanaged
+    {
+        if (Location(name) is >= 0 and int at)
+        {
+            SetShaderValue(Shader, at, value, type);
         }
     }
 

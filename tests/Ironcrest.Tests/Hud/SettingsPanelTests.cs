@@ -51,13 +51,7 @@ public sealed class SettingsPanelTests
     public void BindingButton_TakesTheNextKeyOfItsDevice_AndEscapeKeepsTheOldOne()
     {
         using var mission = MissionWorld.Open(4);
-        mission.Run("pause");
-        mission.World.StepFrames(2);
-        mission.Run("ui click Settings");
-        mission.World.StepFrames(2);
-        mission.Run("ui click Tab KEYS");
-        mission.World.StepFrames(2);
-        var panel = mission.World.FindFirst<SettingsPanel>()!;
+        var panel = OpenKeys(mission);
 
         Assert.StartsWith("clicked", mission.Run("ui click Bind Climb"));
         // A pad button does not bind the keyboard entry; the next key does.
@@ -83,13 +77,7 @@ public sealed class SettingsPanelTests
         using var mission = MissionWorld.Open(4);
         mission.Run("god 1");
         mission.World.StepFrames(5);
-        mission.Run("pause");
-        mission.World.StepFrames(2);
-        mission.Run("ui click Settings");
-        mission.World.StepFrames(2);
-        mission.Run("ui click Tab KEYS");
-        mission.World.StepFrames(2);
-        var panel = mission.World.FindFirst<SettingsPanel>()!;
+        var panel = OpenKeys(mission);
         Assert.Equal("W", Shown(panel, "Move forward"));
         Assert.Equal("LS up", Shown(panel, "Move forward", pad: true));
 
@@ -138,13 +126,7 @@ public sealed class SettingsPanelTests
     public void KeyInUse_OnThePanel_SwapsAndSaysSo_AndResetKeysBringsBackTheDefaults()
     {
         using var mission = MissionWorld.Open(4);
-        mission.Run("pause");
-        mission.World.StepFrames(2);
-        mission.Run("ui click Settings");
-        mission.World.StepFrames(2);
-        mission.Run("ui click Tab KEYS");
-        mission.World.StepFrames(2);
-        var panel = mission.World.FindFirst<SettingsPanel>()!;
+        var panel = OpenKeys(mission);
 
         mission.Run("ui click Bind Move forward");
         mission.Run("key E 1");
@@ -161,6 +143,18 @@ public sealed class SettingsPanelTests
         mission.World.StepFrames(2);
         Assert.Equal(ControlSettings.Describe(GameControls.Defaults), ControlSettings.Describe(mission.World.Input.Controls!.Map));
         Assert.Equal(("W", "E", "V"), (Shown(panel, "Move forward"), Shown(panel, "Take cover"), Shown(panel, "Vault / climb")));
+    }
+
+    // Pauses the level and opens the settings panel on its KEYS page.
+    private static SettingsPanel OpenKeys(MissionWorld mission)
+    {
+        mission.Run("pause");
+        mission.World.StepFrames(2);
+        mission.Run("ui click Settings");
+        mission.World.StepFrames(2);
+        mission.Run("ui click Tab KEYS");
+        mission.World.StepFrames(2);
+        return mission.World.FindFirst<SettingsPanel>()!;
     }
 
     private static string Shown(SettingsPanel panel, string caption, bool pad = false) =>
