@@ -49,6 +49,7 @@ public sealed class DropZoneReticle : Behaviour
     public readonly List<Image> Parts = [];
 
     private GroundTarget? target;
+    // NaN until the first arrow is drawn, so the first one always takes its picture.
     private float shownArrowDegrees = float.NaN;
 
     public DiveObjective Objective { get; private set; }
@@ -158,7 +159,7 @@ public sealed class DropZoneReticle : Behaviour
             SetActive(Arrow.Owner, AtEdge);
             Arrow.Color = colour;
             float degrees = float.RadiansToDegrees(MathF.Atan2(offset.Y, offset.X));
-            if (AtEdge && MathF.Abs(degrees - shownArrowDegrees) > 5f)
+            if (AtEdge && !(MathF.Abs(degrees - shownArrowDegrees) <= 5f))
             {
                 Arrow.Sprite = HudMarks.Arrow(degrees);
                 shownArrowDegrees = degrees;

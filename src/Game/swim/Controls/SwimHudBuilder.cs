@@ -50,6 +50,7 @@ public static class SwimHudBuilder
         // The stick is a thumb control; the pad stays as the mouse's and the right stick's drag surface, without its words.
         var touch = canvas.Add<TouchControlsSwitch>();
         touch.Controls.AddRange([joystick.Owner, dragHint.Owner]);
+        swimmer.touchControls = touch;
         SwimHints.Build(canvas, swimmer);
 
         var popup = BuildStartPopup(canvas, swimmer);
