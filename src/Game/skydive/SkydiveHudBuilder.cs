@@ -55,7 +55,7 @@ public static class SkydiveHudBuilder
         hud.touchControls.Controls.AddRange(hud.inputControls);
         BuildReadout(controls);
         hud.hintEffect = W.Label(controls, "Steering Hint", "Steer with the on-screen controls  -  slide DESCENT to sink faster",
-            Bottom, new Vector2(0f, 80f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
+            Bottom, new Vector2(0f, 330f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
         hud.hintEffect.Get<TextLabel>()!.Shadow = true;
         hud.hintEffect.Add<HideAfterSeconds>().seconds = 5f;
         hud.hintEffect.SetActive(false);
