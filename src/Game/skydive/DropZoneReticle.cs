@@ -45,6 +45,7 @@ public sealed class DropZoneReticle : Behaviour
 
     public SceneObject? Sight;
     public Image? Arrow;
+    /// <summary>The objective's words, on a strip the reticle moves under the ring or beside the arrow.</summary>
     public TextLabel? Label;
     public readonly List<Image> Parts = [];
 
@@ -173,7 +174,10 @@ public sealed class DropZoneReticle : Behaviour
                 + MathF.Round(Distance).ToString(CultureInfo.InvariantCulture) + " m";
             // Under the ring; at an edge, on the screen side of the arrow.
             var away = AtEdge ? -Vector2.Normalize(offset) * 120f : new Vector2(0f, -86f);
-            Label.Rect.AnchoredPosition = away;
+            if (Label.Owner.Parent?.Get<RectTransform>() is { } strip)
+            {
+                strip.AnchoredPosition = away;
+            }
         }
     }
 

@@ -121,10 +121,15 @@ public static class SkydiveHudBuilder
         arrow.Owner.SetActive(false);
         reticle.Arrow = arrow;
 
-        var label = UiFactory.Label(marker.Owner, "Objective", "", 30f, TextAlign.Center, DropZoneReticle.DropZoneColour)
-            .Dock(Anchor.Center, new Vector2(420f, 44f));
+        // On a dark strip, so the words read over cloud as well as over grass.
+        var strip = UiFactory.Image(marker.Owner, "Objective", UiSprites.Rounded, new UiColor(0.05f, 0.06f, 0.07f, 0.5f))
+            .Dock(Anchor.Center, new Vector2(330f, 46f));
+        strip.RaycastTarget = false;
+        var label = UiFactory.Label(strip.Owner, "Label", "", 30f, TextAlign.Center, DropZoneReticle.DropZoneColour)
+            .Fill(UiPadding.Symmetric(12f, 2f));
         label.Bold = true;
         label.Shadow = true;
+        label.ShrinkToFit = true;
         reticle.Label = label;
         marker.Owner.SetActive(false);
     }
