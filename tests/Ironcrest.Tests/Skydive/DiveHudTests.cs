@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironcrest.Game.Player;
 using Ironcrest.Game.Player.Controls;
 using Ironcrest.Game.Skydive;
@@ -60,6 +61,18 @@ public sealed class DiveHudTests
         Assert.Equal("clicked Dive Resume", mission.Run("ui click Dive Resume"));
         mission.World.StepFrames(2);
         Assert.Contains(SkydiveHudBuilder.ReticleName, Panels(mission));
+
+        // Turned away from the helicopter the projection would mirror it back onto the picture; it goes to the edge instead.
+        var camera = diver.FollowCamera!;
+        camera.Enabled = false;
+        camera.Owner.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        mission.World.StepFrames(1);
+        // The ladder's steps stood above the middle of the view, so behind the camera they are still up: the top edge.
+        Assert.True(reticle.AtEdge && reticle.Arrow!.Owner.ActiveSelf);
+        var input = mission.World.Input;
+        Assert.InRange(reticle.ScreenPosition.Y, input.ScreenHeight * 0.8f, input.ScreenHeight);
+        Assert.InRange(reticle.ScreenPosition.X, 0f, input.ScreenWidth);
+        camera.Enabled = true;
 
         // Aboard, waiting in the door: the target lies far below the helicopter view, so an arrow at the edge shows the way.
         SkydiveRun.ClickWhenShown(mission, SkydiveHudBuilder.JumpButtonName, 60f);
