@@ -23,24 +23,52 @@ public static class ContextHintsBuilder
         hints.TouchControls = touch;
         for (int i = 0; i < ContextHints.MaxShown; i++)
         {
-            var strip = UiFactory.Image(stack.Owner, "Hint", UiSprites.Rounded, StripColour).Height(RowHeight);
-            strip.RaycastTarget = false;
-            var row = UiLayout.Row(strip.Owner, "Row", 14f, new UiPadding(10f, 18f, 8f, 8f), Anchor.Center);
-            row.StretchHeight = true;
-            var cap = UiFactory.Image(row.Owner, "Key Cap", UiSprites.Rounded, CapColour);
-            cap.RaycastTarget = false;
-            cap.Rect.Size = new Vector2(150f, RowHeight - 16f);
-            var key = UiFactory.Label(cap.Owner, "Key", "", 32f, TextAlign.Center, CapText).Fill(UiPadding.Symmetric(8f, 2f));
-            key.Bold = true;
-            key.ShrinkToFit = true;
-            var caption = UiFactory.Label(row.Owner, "Caption", "", 36f, TextAlign.Left, new UiColor(0.96f, 0.95f, 0.9f));
-            caption.Shadow = true;
-            caption.Rect.Size = new Vector2(420f, RowHeight - 16f);
-            strip.Owner.SetActive(false);
-            hints.Rows.Add((strip.Owner, cap.Owner, key, caption));
+            hints.Rows.Add(Row(stack.Owner, RowHeight, 150f, 420f, Anchor.Center));
         }
 
         return hints;
+    }
+
+    /// <summary>
+    /// A standing list of key hints docked at <paramref name="corner"/>, <paramref name="margin"/> in from it: room
+    /// for <paramref name="rows"/> strips, stacked from the corner's edge, each a key cap and a caption.
+    /// </summary>
+    public static ControlHintPanel Panel(SceneObject root, string name, int rows, Anchor corner, Vector2 margin)
+    {
+        const float Height = 56f;
+        var stack = UiLayout.Column(root, name, HudFrame.Gap * 0.4f, align: corner)
+            .Dock(corner, new Vector2(520f, (Height + HudFrame.Gap * 0.4f) * rows), margin);
+        var panel = stack.Owner.Add<ControlHintPanel>();
+        for (int i = 0; i < rows; i++)
+        {
+            var (row, _, key, caption) = Row(stack.Owner, Height, 170f, 310f, Anchor.Left);
+            // One line beside its key, however the caption runs.
+            caption.Wrap = false;
+            caption.ShrinkToFit = true;
+            panel.Rows.Add((row, key, caption));
+        }
+
+        return panel;
+    }
+
+    /// <summary>One hint strip in a column: a rounded strip holding a key cap and a caption; hidden until used.</summary>
+    private static (SceneObject Row, SceneObject Cap, TextLabel Key, TextLabel Caption) Row(SceneObject column, float height, float capWidth, float captionWidth, Anchor align)
+    {
+        var strip = UiFactory.Image(column, "Hint", UiSprites.Rounded, StripColour).Height(height);
+        strip.RaycastTarget = false;
+        var row = UiLayout.Row(strip.Owner, "Row", 14f, new UiPadding(10f, 18f, 8f, 8f), align);
+        row.StretchHeight = true;
+        var cap = UiFactory.Image(row.Owner, "Key Cap", UiSprites.Rounded, CapColour);
+        cap.RaycastTarget = false;
+        cap.Rect.Size = new Vector2(capWidth, height - 16f);
+        var key = UiFactory.Label(cap.Owner, "Key", "", height * 0.5f, TextAlign.Center, CapText).Fill(UiPadding.Symmetric(8f, 2f));
+        key.Bold = true;
+        key.ShrinkToFit = true;
+        var caption = UiFactory.Label(row.Owner, "Caption", "", height * 0.5625f, TextAlign.Left, new UiColor(0.96f, 0.95f, 0.9f));
+        caption.Shadow = true;
+        caption.Rect.Size = new Vector2(captionWidth, height - 16f);
+        strip.Owner.SetActive(false);
+        return (strip.Owner, cap.Owner, key, caption);
     }
 
     /// <summary>Gives an on-screen action a key cap at its left, showing the key or pad button of <paramref name="button"/>.</summary>

@@ -44,6 +44,11 @@ public static class HudReport
             hints.AddRange(context.Shown);
         }
 
+        foreach (var panel in world.FindAll<ControlHintPanel>())
+        {
+            hints.AddRange(panel.Shown);
+        }
+
         foreach (var badge in world.FindAll<KeyBadge>())
         {
             if (badge.Shown is { } key && badge.Owner.Get<Runtime.UI.Button>() is { } button)

@@ -34,6 +34,12 @@ public sealed class TouchControlsSwitch : Behaviour
     protected override void OnFrame() => Apply();
 
     /// <summary>
+    /// The owner hid <paramref name="control"/> for its own reasons (a steering set after the landing): showing the
+    /// touch controls again leaves it hidden.
+    /// </summary>
+    public void Withdraw(SceneObject control) => putAway.Remove(control);
+
+    /// <summary>
     /// Shows or hides the controls for the current device and setting; runs every frame. Other systems show and
     /// hide some of these controls themselves (a climb button near a wall): while hidden here, whatever they show is
     /// put away again and remembered, and showing brings back exactly what was up or asked for.

@@ -9,10 +9,12 @@ public sealed partial class SkyDiverUI
 {
     /// <summary>
     /// Keyboard and gamepad beside the on-screen buttons: the "Jump" control (Space, pad A) jumps when the jump is
-    /// offered and opens the parachute when that is; the "Pause" control (Esc, pad Start) pauses and resumes.
+    /// offered and opens the parachute when that is; the "Pause" control (Esc, pad Start) pauses and resumes; the
+    /// "Descent" axis (E / Q, the triggers) moves the descent slider while it shows.
     /// </summary>
     protected override void OnFrame()
     {
+        SlideWithKeys();
         if (Input.GetButtonDown(GameControls.Pause))
         {
             if (Shown(pausePanel))
@@ -25,7 +27,7 @@ public sealed partial class SkyDiverUI
             }
         }
 
-        if (!Input.GetButtonDown("Jump") || Clock.TimeScale == 0f)
+        if (!Input.GetButtonDown(JumpControl) || Clock.TimeScale == 0f)
         {
             return;
         }
@@ -38,6 +40,21 @@ public sealed partial class SkyDiverUI
         else if (Shown(uiElements.parachuteButton))
         {
             OnParachuteButtonClick();
+        }
+    }
+
+    /// <summary>A held descent key sweeps the slider, as dragging its knob would, so the diver's descent force follows.</summary>
+    private void SlideWithKeys()
+    {
+        if (gravitySlider is not { IsInteractable: true } slider || !Shown(uiElements.updownSlider))
+        {
+            return;
+        }
+
+        float push = Input.GetAxisRaw(GameControls.Descent);
+        if (push != 0f)
+        {
+            slider.Value += push * (slider.Max - slider.Min) * Clock.DeltaTime / DescentSweepSeconds;
         }
     }
 

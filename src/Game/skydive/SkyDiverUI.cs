@@ -1,5 +1,6 @@
 using Ironcrest.Game.Mission;
 using Ironcrest.Game.Mission.Services;
+using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Rendering;
@@ -30,6 +31,12 @@ public sealed partial class SkyDiverUI : Behaviour
         public SceneObject? parachuteButton;
     }
 
+    /// <summary>The control that jumps when the jump is offered and opens the canopy when that is.</summary>
+    public const string JumpControl = "Jump";
+
+    /// <summary>Seconds a held descent key or trigger takes to move the slider from one end to the other.</summary>
+    public const float DescentSweepSeconds = 1.5f;
+
     public const float JumpDelay = 1f;
     public const float StartButtonDelay = 2f;
     public const float ParachuteFieldOfView = 60f;
@@ -47,6 +54,9 @@ public sealed partial class SkyDiverUI : Behaviour
     public List<SceneObject> inputControls = [];
     public UIElements uiElements = new();
     public Slider? gravitySlider;
+
+    /// <summary>Shows the steering sets only while touch drives the game.</summary>
+    public TouchControlsSwitch? touchControls;
 
     protected override void OnCreate()
     {
@@ -130,6 +140,9 @@ public sealed partial class SkyDiverUI : Behaviour
             {
                 control.SetActive(false);
             }
+
+            // Hidden for the dive's sake, not the device's: a touch later must not bring it back.
+            touchControls?.Withdraw(control);
         }
     }
 
@@ -157,7 +170,8 @@ public sealed partial class SkyDiverUI : Behaviour
     public void OnParachuteButtonClick()
     {
         SetShown(uiElements.parachuteButton, false);
-        SetShown(hintEffect, true);
+        // The keys and the pad have their hints beside the steering; the words are for the on-screen controls.
+        SetShown(hintEffect, !DeviceHints.Wanted(World));
         if (SkyDiveCamera.Exists())
         {
             SkyDiveCamera!.FieldOfView = ParachuteFieldOfView;

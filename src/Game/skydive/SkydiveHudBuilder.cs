@@ -20,6 +20,9 @@ public static class SkydiveHudBuilder
     public const string JumpButtonName = "JumpButton";
     public const string ParachuteButtonName = "ParachuteButton";
     public const string SliderName = "DescentSlider";
+
+    /// <summary>The drop-zone reticle's container; the report's shown panels list it by this name.</summary>
+    public const string ReticleName = "Drop Zone Crosshair";
     public const int SortOrder = 12;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -31,6 +34,13 @@ public static class SkydiveHudBuilder
     private static readonly Vector2 Full = new(1920f, 1080f);
     private static readonly UiColor ControlColor = new(1f, 1f, 1f, 0.22f);
 
+    // A white ring inside a dark rim, tinted by the reticle's colour.
+    private static readonly Lazy<Sprite> ReticleRing = new(() => Sprite.Paint("drop zone ring", 128, 128, p =>
+    {
+        p.Ring(64f, 64f, 56f, 14f, new UiColor(0f, 0f, 0f, 0.55f));
+        p.Ring(64f, 64f, 56f, 8f, UiColor.White);
+    }));
+
     public static SkyDiverUI Build(World world, SceneObject parent)
     {
         var root = UiFactory.Canvas(world, CanvasName, SortOrder, parent).Owner;
@@ -40,14 +50,19 @@ public static class SkydiveHudBuilder
         BuildButtons(controls, hud);
         BuildSlider(controls, hud);
         hud.inputControls = [Joystick(controls), Tilt(controls), Arrows(controls)];
+        // The steering sets are thumb controls: keys and the pad steer without them (the hints name their keys).
+        hud.touchControls = root.Add<TouchControlsSwitch>();
+        hud.touchControls.Controls.AddRange(hud.inputControls);
         BuildReadout(controls);
-        hud.hintEffect = W.Label(controls, "Steering Hint", "Steer with W A S D, the stick or the pad  -  slide DESCENT to sink faster",
-            Bottom, new Vector2(0f, 80f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
+        hud.hintEffect = W.Label(controls, "Steering Hint", "Steer with the on-screen controls  -  slide DESCENT to sink faster",
+            Bottom, new Vector2(0f, 330f), new Vector2(1300f, 60f), 36f, HudColours.Text).Owner;
         hud.hintEffect.Get<TextLabel>()!.Shadow = true;
         hud.hintEffect.Add<HideAfterSeconds>().seconds = 5f;
         hud.hintEffect.SetActive(false);
         W.Button(controls, "Dive Pause", "II", TopRight, new Vector2(-90f, -70f), new Vector2(100f, 100f), HudColours.Button, hud.OnPauseButtonClick);
 
+        BuildReticle(root);
+        SkydiveHints.Build(root, hud);
         BuildStartPopup(root, hud);
         BuildPausePanel(root, hud);
         BuildFailPopup(root, hud);
@@ -63,6 +78,60 @@ public static class SkydiveHudBuilder
             hud.OnParachuteButtonClick);
         chute.Owner.SetActive(false);
         hud.uiElements = new SkyDiverUI.UIElements { jumpButton = jump.Owner, parachuteButton = chute.Owner };
+        // The "Jump" control presses whichever of the two is offered (see SkyDiverUI's frame hook).
+        ContextHintsBuilder.Badge(jump.Owner, SkyDiverUI.JumpControl);
+        ContextHintsBuilder.Badge(chute.Owner, SkyDiverUI.JumpControl);
+    }
+
+    /// <summary>
+    /// The drop-zone reticle: a ring with four ticks (each over a darker one, so it reads against sky and grass), the
+    /// edge arrow and the label, in a container that is a direct child of the canvas; the canvas root moves it.
+    /// </summary>
+    private static void BuildReticle(SceneObject root)
+    {
+        var reticle = root.Add<DropZoneReticle>();
+        var marker = UiFactory.Container(root, ReticleName, new Vector2(160f, 160f));
+        marker.Place(BottomLeft, Vector2.Zero, new Vector2(160f, 160f), Centre);
+        reticle.Marker = marker.Owner;
+
+        var sight = UiFactory.Container(marker.Owner, "Sight").Fill();
+        reticle.Sight = sight.Owner;
+        var ring = UiFactory.Image(sight.Owner, "Ring", ReticleRing.Value, DropZoneReticle.DropZoneColour).Dock(Anchor.Center, new Vector2(92f, 92f));
+        ring.RaycastTarget = false;
+        reticle.Parts.Add(ring);
+        (Vector2 Direction, Vector2 Size)[] ticks =
+        [
+            (Vector2.UnitY, new Vector2(6f, 26f)),
+            (-Vector2.UnitY, new Vector2(6f, 26f)),
+            (Vector2.UnitX, new Vector2(26f, 6f)),
+            (-Vector2.UnitX, new Vector2(26f, 6f)),
+        ];
+        foreach (var (direction, size) in ticks)
+        {
+            var shadow = UiFactory.Image(sight.Owner, "Tick Edge", null, new UiColor(0f, 0f, 0f, 0.55f))
+                .Dock(Anchor.Center, size + new Vector2(4f, 4f)).Nudge(direction * 58f);
+            shadow.RaycastTarget = false;
+            var tick = UiFactory.Image(sight.Owner, "Tick", null, DropZoneReticle.DropZoneColour).Dock(Anchor.Center, size).Nudge(direction * 58f);
+            tick.RaycastTarget = false;
+            reticle.Parts.Add(tick);
+        }
+
+        var arrow = UiFactory.Image(marker.Owner, "Edge Arrow", HudMarks.Arrow(0f), DropZoneReticle.DropZoneColour).Dock(Anchor.Center, new Vector2(84f, 84f));
+        arrow.RaycastTarget = false;
+        arrow.Owner.SetActive(false);
+        reticle.Arrow = arrow;
+
+        // On a dark strip, so the words read over cloud as well as over grass.
+        var strip = UiFactory.Image(marker.Owner, "Objective", UiSprites.Rounded, new UiColor(0.05f, 0.06f, 0.07f, 0.5f))
+            .Dock(Anchor.Center, new Vector2(330f, 46f));
+        strip.RaycastTarget = false;
+        var label = UiFactory.Label(strip.Owner, "Label", "", 30f, TextAlign.Center, DropZoneReticle.DropZoneColour)
+            .Fill(UiPadding.Symmetric(12f, 2f));
+        label.Bold = true;
+        label.Shadow = true;
+        label.ShrinkToFit = true;
+        reticle.Label = label;
+        marker.Owner.SetActive(false);
     }
 
     private static void BuildSlider(SceneObject controls, SkyDiverUI hud)

@@ -1,3 +1,4 @@
+using SkyDiver;
 using Diver = SkyDiver.SkyDiver;
 
 namespace Ironcrest.Game.Skydive;
@@ -8,11 +9,20 @@ public static class SkydiveReport
     /// <summary>The diver's state, or "handedOver" once the commando has the level.</summary>
     public static string StateName(Diver diver) => diver.HandedOver ? "handedOver" : diver.currentState.ToString();
 
+    /// <summary>What the drop-zone reticle marks: "board", "dropZone", or null once there is nothing to aim for.</summary>
+    public static string? Objective(DiveObjective objective) => objective switch
+    {
+        DiveObjective.Board => "board",
+        DiveObjective.DropZone => "dropZone",
+        _ => null,
+    };
+
     public static object Build(Diver diver)
     {
         var at = diver.Owner.Position;
         var velocity = diver.Body?.Velocity ?? default;
         var heli = diver.heliController;
+        var reticle = diver.uiController?.Owner.Get<DropZoneReticle>();
         return new Dictionary<string, object?>
         {
             ["state"] = StateName(diver),
@@ -30,6 +40,16 @@ public static class SkydiveReport
             ["handedOver"] = diver.HandedOver,
             ["position"] = new[] { at.X, at.Y, at.Z },
             ["yaw"] = diver.Owner.EulerAngles.Y,
+            // A HUD already put away (the handover) no longer updates its reticle: the diver's state says it.
+            ["objective"] = Objective(reticle is { IsActiveAndEnabled: true } ? reticle.Objective : DropZoneReticle.ObjectiveFor(diver)),
+            ["reticle"] = reticle is null ? null : new Dictionary<string, object?>
+            {
+                ["shown"] = reticle.Showing,
+                ["screen"] = reticle.Showing ? new[] { MathF.Round(reticle.ScreenPosition.X), MathF.Round(reticle.ScreenPosition.Y) } : null,
+                ["atEdge"] = reticle.Showing && reticle.AtEdge,
+                ["overTarget"] = reticle.Showing && reticle.OverTarget,
+                ["distance"] = reticle.Showing ? MathF.Round(reticle.Distance, 1) : null,
+            },
             ["camera"] = diver.FollowCamera is not { } cam ? null : new Dictionary<string, object?>
             {
                 ["position"] = new[] { cam.Owner.Position.X, cam.Owner.Position.Y, cam.Owner.Position.Z },

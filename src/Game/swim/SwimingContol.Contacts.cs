@@ -68,6 +68,8 @@ public sealed partial class SwimingContol
         if (joyStick.Exists())
         {
             joyStick!.Owner.SetActive(false);
+            // Gone for good: a touch on the screen after the blast must not bring the stick back.
+            touchControls?.Withdraw(joyStick.Owner);
         }
 
         if (touchPad.Exists())

@@ -36,6 +36,9 @@ public sealed partial class SwimingContol : Behaviour, IAnimationEventReceiver, 
     public NavAgent? agent;
     public SwimJoystick? joyStick;
     public SwimTouchPad? touchPad;
+
+    /// <summary>Shows the stick only while touch drives the game.</summary>
+    public Ironcrest.Game.Player.TouchControlsSwitch? touchControls;
     public SceneObject? destPoint;
     public SceneObject? destPoint2;
     public SmoothFollowCamera? camera;

@@ -30,6 +30,84 @@ public static class ControlNames
         return null;
     }
 
+    /// <summary>
+    /// The two ends of <paramref name="axis"/> for <paramref name="device"/>, "W / S" or "RT / LT" (the positive end
+    /// first unless <paramref name="positiveFirst"/> is false); a pad axis fed only by a stick is named by the stick,
+    /// "Left stick". Null for touch or when the device has no control on the axis.
+    /// </summary>
+    public static string? AxisHint(ControlMap map, string axis, InputDevice device, bool positiveFirst = true)
+    {
+        if (device == InputDevice.Touch || map.Axis(axis) is not { } binding)
+        {
+            return null;
+        }
+
+        bool pad = device == InputDevice.Gamepad;
+        string? positive = First(binding.Positive, pad), negative = First(binding.Negative, pad);
+        if (positive is not null && negative is not null)
+        {
+            return positiveFirst ? positive + " / " + negative : negative + " / " + positive;
+        }
+
+        return positive ?? negative ?? (pad && binding.Stick is { } stick ? Stick(stick) : null);
+    }
+
+    /// <summary>
+    /// The control that pushes <paramref name="axis"/> toward one end ("W" for forward), or for the pad the stick
+    /// that feeds it when no pad button does; null for touch or when nothing of the device is bound.
+    /// </summary>
+    public static string? AxisEndHint(ControlMap map, string axis, InputDevice device, bool positive)
+    {
+        if (device == InputDevice.Touch || map.Axis(axis) is not { } binding)
+        {
+            return null;
+        }
+
+        bool pad = device == InputDevice.Gamepad;
+        return First(positive ? binding.Positive : binding.Negative, pad) ?? (pad && binding.Stick is { } stick ? Stick(stick) : null);
+    }
+
+    /// <summary>
+    /// The controls that steer along two axes together: the keys as up, left, down, right ("W A S D") for the
+    /// keyboard, the stick that feeds them ("Left stick") for the pad. Null for touch or when nothing is bound.
+    /// </summary>
+    public static string? StickHint(ControlMap map, string horizontal, string vertical, InputDevice device)
+    {
+        if (device == InputDevice.Touch || map.Axis(horizontal) is not { } across || map.Axis(vertical) is not { } along)
+        {
+            return null;
+        }
+
+        if (device == InputDevice.Gamepad)
+        {
+            return along.Stick is { } stick ? Stick(stick) : across.Stick is { } other ? Stick(other) : null;
+        }
+
+        string?[] keys = [First(along.Positive, false), First(across.Negative, false), First(along.Negative, false), First(across.Positive, false)];
+        return keys.Any(k => k is null) ? null : string.Join(' ', keys);
+    }
+
+    /// <summary>The stick an axis of the pad belongs to.</summary>
+    public static string Stick(PadAxis axis) => axis switch
+    {
+        PadAxis.LeftX or PadAxis.LeftY => "Left stick",
+        PadAxis.RightX or PadAxis.RightY => "Right stick",
+        _ => Short(RawControl.Axis(axis)),
+    };
+
+    private static string? First(IReadOnlyList<RawControl> controls, bool pad)
+    {
+        foreach (var control in controls)
+        {
+            if (IsPad(control) == pad)
+            {
+                return Short(control);
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>True for controls on the gamepad (buttons and the triggers).</summary>
     public static bool IsPad(RawControl control) => control.Kind is RawControlKind.Pad or RawControlKind.PadAxis;
 

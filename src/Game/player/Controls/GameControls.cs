@@ -12,6 +12,9 @@ public static class GameControls
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
 
+    /// <summary>The skydive's descent force under the canopy: positive sinks faster, negative eases off.</summary>
+    public const string Descent = "Descent";
+
     /// <summary>Pauses a running mission and resumes a paused one.</summary>
     public const string Pause = "Pause";
 
@@ -49,6 +52,8 @@ public static class GameControls
         [
             new AxisBinding(Horizontal, [KeyCode.D, KeyCode.Right], [KeyCode.A, KeyCode.Left], PadAxis.LeftX),
             new AxisBinding(Vertical, [KeyCode.W, KeyCode.Up], [KeyCode.S, KeyCode.Down], PadAxis.LeftY),
+            // Beside the steering keys and on the triggers; read only under the canopy, where Q, E and RT do nothing else.
+            new AxisBinding(Descent, [KeyCode.E, RawControl.Axis(PadAxis.RightTrigger)], [KeyCode.Q, RawControl.Axis(PadAxis.LeftTrigger)]),
         ],
         // Keys the game reads directly: Start is also Escape (back in menus), d-pad down is T (taunt).
         padKeys: [(PadButton.Start, KeyCode.Escape), (PadButton.DpadDown, KeyCode.T)],

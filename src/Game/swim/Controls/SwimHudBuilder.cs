@@ -36,7 +36,7 @@ public static class SwimHudBuilder
         pad.Rect.Size = Vector2.Zero;
         var touchPad = pad.Owner.Add<SwimTouchPad>();
         touchPad.image = pad;
-        HudKit.Text(pad.Owner, "Hint", "drag to turn", 30f, new UiColor(1f, 1f, 1f, 0.35f), shadow: true)
+        var dragHint = HudKit.Text(pad.Owner, "Hint", "drag to turn", 30f, new UiColor(1f, 1f, 1f, 0.35f), shadow: true)
             .Dock(Anchor.Bottom, new Vector2(400f, 44f), new Vector2(0f, HudFrame.Margin));
 
         var joystick = BuildJoystick(canvas);
@@ -46,6 +46,12 @@ public static class SwimHudBuilder
 
         var strip = HudKit.Strip(canvas, "Objective", new Vector2(760f, 72f)).Dock(Anchor.Top, new Vector2(760f, 72f), new Vector2(0f, HudFrame.Margin));
         HudKit.Text(strip.Owner, "Text", "Reach the ladder on the far bank", 34f, HudColours.Text, shadow: true).Fill(UiPadding.All(8f));
+
+        // The stick is a thumb control; the pad stays as the mouse's and the right stick's drag surface, without its words.
+        var touch = canvas.Add<TouchControlsSwitch>();
+        touch.Controls.AddRange([joystick.Owner, dragHint.Owner]);
+        swimmer.touchControls = touch;
+        SwimHints.Build(canvas, swimmer);
 
         var popup = BuildStartPopup(canvas, swimmer);
         var pausePanel = BuildPausePanel(canvas, swimmer);
@@ -77,6 +83,7 @@ public static class SwimHudBuilder
         var button = disc.Owner.Add<Button>();
         button.TargetGraphic = disc;
         button.Click.Add(swimmer.DoJump);
+        ContextHintsBuilder.Badge(disc.Owner, SwimKeys.JumpControl);
         disc.Owner.SetActive(false);
         return disc.Owner;
     }
@@ -98,7 +105,8 @@ public static class SwimHudBuilder
         HudKit.Text(body.Owner, "Briefing", Briefing, 36f, HudColours.Text).Height(170f);
         UiFactory.Container(body.Owner, "Spacer").Flexible();
         var buttons = HudKit.ButtonRow(body.Owner);
-        HudKit.PrimaryButton(buttons.Owner, "Go", "GO", new Vector2(320f, HudKit.ButtonHeight), swimmer.HideLevelStartPopup);
+        var go = HudKit.PrimaryButton(buttons.Owner, "Go", "GO", new Vector2(320f, HudKit.ButtonHeight), swimmer.HideLevelStartPopup);
+        ContextHintsBuilder.Badge(go.Owner, SwimKeys.JumpControl);
         return shade.Owner;
     }
 

@@ -9,6 +9,9 @@ namespace Ironcrest.Game.Swim.Controls;
 /// </summary>
 public sealed class SwimKeys : Behaviour
 {
+    /// <summary>The control that answers the start pop-up and then dives.</summary>
+    public const string JumpControl = "Jump";
+
     public SwimingContol? swimmer;
 
     protected override void OnFrame()
@@ -32,7 +35,7 @@ public sealed class SwimKeys : Behaviour
             return;
         }
 
-        if (swimmer!.IsPaused || !Input.GetButtonDown("Jump"))
+        if (swimmer!.IsPaused || !Input.GetButtonDown(JumpControl))
         {
             return;
         }
