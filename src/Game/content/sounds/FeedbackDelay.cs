@@ -27,6 +27,21 @@ public sealed class FeedbackDelay
         return x + delayed * wet;
     }
 
+    /// <summary>
+    /// How much signal it takes to fill the echo as a whole pass would: enough repeats for the feedback to have died
+    /// away by 60 dB.
+    /// </summary>
+    public int PrimeFrames => line.Length * (feedback <= 0f ? 1 : (int)Math.Ceiling(Math.Log(1e-3) / Math.Log(feedback)));
+
+    /// <summary>Runs signal through the echo without keeping its output: what is heard next carries its repeats.</summary>
+    public void Prime(ReadOnlySpan<float> signal)
+    {
+        foreach (float s in signal)
+        {
+            Process(s);
+        }
+    }
+
     /// <summary>Runs a whole buffer through the echo in place.</summary>
     public void Apply(SoundBuffer buffer)
     {

@@ -27,6 +27,10 @@ public static class SynthesisStats
         return made;
     }
 
+    /// <summary>Records a clip made a piece at a time (music that streams), once its pieces are added up.</summary>
+    public static void Record(string name, string source, double milliseconds, long allocatedBytes) =>
+        Clips[name] = new ClipCost(source, milliseconds, allocatedBytes);
+
     public static ClipCost? Of(string name) => Clips.TryGetValue(name, out var cost) ? cost : null;
 
     /// <summary>The report's view: totals by source and the costliest clips.</summary>
