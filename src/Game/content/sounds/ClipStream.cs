@@ -21,6 +21,7 @@ public sealed class ClipStream
     private ScorePerformance? performance;
     private float[]? block;
     private double milliseconds;
+    private double firstBlockMilliseconds;
     private long allocated;
 
     internal ClipStream(string name, Func<MusicScore> piece, (SoundCache Cache, string Fingerprint)? store, int blockFrames = BlockFrames)
@@ -70,6 +71,10 @@ public sealed class ClipStream
             writer.Append(block.AsSpan(0, made));
             milliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (firstBlockMilliseconds == 0)
+            {
+                firstBlockMilliseconds = milliseconds;
+            }
             if (writer.IsComplete)
             {
                 Complete();
@@ -98,6 +103,6 @@ public sealed class ClipStream
             cache.Store(name, fingerprint, Clip.Samples);
         }
 
-        SynthesisStats.Record(name, SynthesisStats.Synthesized, milliseconds, allocated);
+        SynthesisStats.Record(name, SynthesisStats.Synthesized, milliseconds, allocated, firstBlockMilliseconds);
     }
 }
