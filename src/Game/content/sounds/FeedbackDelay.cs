@@ -28,10 +28,22 @@ public sealed class FeedbackDelay
     }
 
     /// <summary>
-    /// How much signal it takes to fill the echo as a whole pass would: enough repeats for the feedback to have died
-    /// away by 60 dB.
+    /// How much signal it takes to fill the echo as a whole pass would, to within what can be heard: enough repeats
+    /// that the ones left out are 40 dB under the signal, lost in it (each is also duller than the last).
     /// </summary>
-    public int PrimeFrames => line.Length * (feedback <= 0f ? 1 : (int)Math.Ceiling(Math.Log(1e-3) / Math.Log(feedback)));
+    public int PrimeFrames
+    {
+        get
+        {
+            if (feedback <= 0f || wet <= 0f)
+            {
+                return line.Length;
+            }
+
+            double repeats = Math.Log(0.01 / Math.Min(1f, wet)) / Math.Log(feedback);
+            return line.Length * Math.Max(1, (int)Math.Ceiling(repeats));
+        }
+    }
 
     /// <summary>Runs signal through the echo without keeping its output: what is heard next carries its repeats.</summary>
     public void Prime(ReadOnlySpan<float> signal)

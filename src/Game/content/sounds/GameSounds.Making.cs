@@ -90,7 +90,8 @@ public static partial class GameSounds
 
     /// <summary>
     /// For a scene's preparation: the frames to spend on one clip, each yielding whether the clip is made yet (see
-    /// <see cref="LoadingInRealTime"/>); when the frames are over, the clip is made, or for music, its first seconds.
+    /// <see cref="LoadingInRealTime"/>); when the frames are over, the clip is made (music that streams: its first
+    /// block).
     /// </summary>
     public static IEnumerable<bool> WhenMade(string name)
     {
