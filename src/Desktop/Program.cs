@@ -60,6 +60,7 @@ public static class Program
             timeline.Attach(session.World);
             timeline.NameMilestone("mainMenuMs", MainMenuScene.Name);
             timeline.NameMilestone("levelPlayableMs", GamePlayScene.Name);
+            timeline.NameMusicMilestone("menuMusicMs", GameSounds.MenuMusic);
             if (!options.Headless)
             {
                 // The window opens before the first scene is built; one chosen on the command line (a whole level, say)

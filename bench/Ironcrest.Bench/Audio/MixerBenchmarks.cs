@@ -41,5 +41,5 @@ public class MixerBenchmarks
     public void Mix() => mixer.Mix(block);
 
     [Benchmark(Description = "synthesize gameplay music (31 s)")]
-    public SoundBuffer SynthesizeMusic() => MusicComposer.GameplayTheme();
+    public SoundBuffer SynthesizeMusic() => MusicComposer.GameplayTheme().RenderWhole();
 }

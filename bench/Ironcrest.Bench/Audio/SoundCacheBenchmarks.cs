@@ -6,7 +6,8 @@ namespace Ironcrest.Bench.Audio;
 
 /// <summary>
 /// What a launch pays for the longest clip (the 31-second gameplay music): synthesizing it and finishing it, as a run
-/// with no cache does, against reading it back from a warm cache (fingerprint, file, checksum).
+/// with no cache does, against reading it back from a warm cache (fingerprint, file, checksum), and against what
+/// streaming it makes a listener wait for: the score and its first block.
 /// </summary>
 [MemoryDiagnoser]
 public class SoundCacheBenchmarks
@@ -28,6 +29,14 @@ public class SoundCacheBenchmarks
 
     [Benchmark(Description = "gameplay music, synthesized")]
     public AudioClip Synthesized() => new ClipMaker(null).Make(GameSounds.GameplayMusic, recipe);
+
+    [Benchmark(Description = "gameplay music, streamed: until its first block plays")]
+    public AudioClip FirstBlock()
+    {
+        var stream = new ClipMaker(null).Stream(GameSounds.GameplayMusic, recipe, MusicComposer.GameplayTheme);
+        stream.MakeNext();
+        return stream.Clip;
+    }
 
     [Benchmark(Description = "gameplay music, from a warm cache")]
     public AudioClip FromCache() => warm.Make(GameSounds.GameplayMusic, recipe);

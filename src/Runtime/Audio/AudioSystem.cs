@@ -38,6 +38,14 @@ public sealed class AudioSystem
 
     public AudioMixer Mixer { get; } = new();
 
+    /// <summary>
+    /// Raised once per music voice when it is first heard: its first frame played (a clip still being made may keep
+    /// it waiting at the start). Music is a voice of <see cref="PlayMusic"/> or of a source marked as music.
+    /// </summary>
+    public event Action<AudioClip>? MusicStarted;
+
+    private readonly HashSet<AudioVoice> announcedMusic = [];
+
     public IAudioDevice Device { get; private set; }
 
     public float MasterVolume
@@ -158,6 +166,20 @@ public sealed class AudioSystem
         {
             world.Log.Error($"audio device {Device.Name} failed, continuing silently : {error.Message}");
             UseDevice(new NullAudioDevice());
+        }
+
+        AnnounceMusic();
+    }
+
+    private void AnnounceMusic()
+    {
+        announcedMusic.RemoveWhere(voice => voice.IsFinished);
+        foreach (var voice in Mixer.Voices)
+        {
+            if (voice.IsMusic && voice.HasSounded && announcedMusic.Add(voice))
+            {
+                MusicStarted?.Invoke(voice.Clip);
+            }
         }
     }
 }

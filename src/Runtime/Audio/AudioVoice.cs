@@ -57,6 +57,18 @@ public sealed class AudioVoice
 
     public void Stop() => IsFinished = true;
 
+    /// <summary>True once the voice has played its first frame (a clip still being made may hold it silent at the start).</summary>
+    public bool HasSounded { get; private set; }
+
+    /// <summary>True while the voice waits, silent, for frames of its clip that are not made yet.</summary>
+    public bool IsWaiting { get; private set; }
+
+    /// <summary>Output frames over which a voice fades out before it has to wait for its clip, and back in after.</summary>
+    public const int WaitFadeFrames = 256;
+
+    // 0..1: the fade around a wait, so a clip that runs dry stops and starts again without a click.
+    private float flow = 1f;
+
     /// <summary>Adds this voice into a stereo block and moves it on; ends it when a clip that does not loop runs out.</summary>
     internal void MixInto(Span<float> stereo, float targetLeft, float targetRight, float dullness = 0f)
     {
@@ -72,6 +84,9 @@ public sealed class AudioVoice
 
         double step = Pitch * Clip.SampleRate / (double)AudioMixer.OutputRate;
         int clipFrames = Clip.FrameCount;
+        // Read once: frames made after this are heard from the next block on.
+        int ready = Clip.ReadyFrames;
+        bool complete = ready == clipFrames;
         bool silent = startLeft == 0f && startRight == 0f && targetLeft == 0f && targetRight == 0f;
         for (int i = 0; i < frames; i++)
         {
@@ -86,10 +101,39 @@ public sealed class AudioVoice
                 Frame %= clipFrames;
             }
 
+            float fade = 1f;
+            if (complete)
+            {
+                flow = Math.Min(1f, flow + 1f / WaitFadeFrames);
+                fade = flow;
+            }
+            else
+            {
+                // Both frames the sample is read between must be made; the fade reaches zero just as they run out.
+                double ahead = (ready - 1 - Frame) / step;
+                if (ahead <= 0)
+                {
+                    flow = 0f;
+                    IsWaiting = true;
+                    continue;
+                }
+
+                flow = Math.Min(Math.Min(1f, flow + 1f / WaitFadeFrames), (float)(ahead / WaitFadeFrames));
+                fade = flow;
+            }
+
+            IsWaiting = false;
+            HasSounded = true;
             if (!silent)
             {
                 float t = (i + 1) / (float)frames;
                 var (left, right) = Clip.Sample(Frame, Loop);
+                if (fade < 1f)
+                {
+                    left *= fade;
+                    right *= fade;
+                }
+
                 if (dullness > 0f)
                 {
                     airLeft = left + (airLeft - left) * dullness;
@@ -104,13 +148,21 @@ public sealed class AudioVoice
             Frame += step;
         }
 
+        if (!complete)
+        {
+            Clip.MarkPlayed(Frame);
+        }
+
         if (!Loop && Frame >= clipFrames)
         {
             IsFinished = true;
         }
     }
 
-    /// <summary>Moves the voice on by <paramref name="frames"/> output frames without making a sound (a device nobody hears).</summary>
+    /// <summary>
+    /// Moves the voice on by <paramref name="frames"/> output frames without making a sound (a device nobody hears),
+    /// stopping where <see cref="MixInto"/> would wait for a clip still being made.
+    /// </summary>
     internal void Skip(int frames)
     {
         if (IsFinished || frames <= 0 || Pitch <= 0f || !float.IsFinite(Pitch))
@@ -119,7 +171,26 @@ public sealed class AudioVoice
         }
 
         int clipFrames = Clip.FrameCount;
-        Frame += Pitch * Clip.SampleRate / (double)AudioMixer.OutputRate * frames;
+        double step = Pitch * Clip.SampleRate / (double)AudioMixer.OutputRate;
+        int ready = Clip.ReadyFrames;
+        if (ready < clipFrames)
+        {
+            double playable = Math.Ceiling((ready - 1 - Frame) / step);
+            IsWaiting = playable < frames;
+            if (playable <= 0)
+            {
+                return;
+            }
+
+            HasSounded = true;
+            Frame += step * Math.Min(frames, playable);
+            Clip.MarkPlayed(Frame);
+            return;
+        }
+
+        IsWaiting = false;
+        HasSounded = true;
+        Frame += step * frames;
         if (Frame < clipFrames)
         {
             return;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ironcrest.Runtime.Audio;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Scenes;
 
@@ -9,7 +10,9 @@ namespace Ironcrest.Runtime.Hosting;
 /// How long this run took to come up, in milliseconds since the process started: the steps of the launch (setting
 /// the game up, opening the window, the first scene), the first frame shown, and the first frame of each scene, with
 /// each scene's preparation and build. The host marks the steps; the report's <c>startup</c> section shows them and
-/// the log gets one line per milestone. The game names the scenes that are milestones of its own ("mainMenuMs").
+/// the log gets one line per milestone. The game names the scenes that are milestones of its own ("mainMenuMs"), and
+/// the music whose first sound is one ("menuMusicMs": when the menu's theme is first heard). Each scene also keeps
+/// the frame times of its first seconds on screen, where work still running behind a load would show.
 /// </summary>
 public sealed class StartupTimeline
 {
@@ -18,8 +21,14 @@ public sealed class StartupTimeline
     private readonly List<(string Name, double Milliseconds)> steps = [];
     private readonly List<SceneTimes> scenes = [];
     private readonly Dictionary<string, string> milestoneScenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> milestoneMusic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> musicHeard = new(StringComparer.Ordinal);
     private World? world;
     private SceneTimes? awaitingFrame;
+    private SceneTimes? settling;
+
+    /// <summary>How long after a scene is first shown its frames are kept for the report.</summary>
+    public const double SettleMilliseconds = 3000;
 
     private StartupTimeline(double beforeBegin) => this.beforeBegin = beforeBegin;
 
@@ -63,12 +72,16 @@ public sealed class StartupTimeline
     /// <summary>Reports the first shown frame of <paramref name="scene"/> as <paramref name="field"/> ("mainMenuMs").</summary>
     public void NameMilestone(string field, string scene) => milestoneScenes[field] = scene;
 
+    /// <summary>Reports when the music clip <paramref name="clip"/> is first heard as <paramref name="field"/> ("menuMusicMs").</summary>
+    public void NameMusicMilestone(string field, string clip) => milestoneMusic[field] = clip;
+
     /// <summary>Joins the world: watches its scene loads and adds the report's <c>startup</c> section.</summary>
     public void Attach(World target)
     {
         world = target;
         target.Services.Set(this);
         target.Scenes.Loaded += scene => awaitingFrame = Record(scene);
+        AudioSystem.Of(target).MusicStarted += MusicHeard;
         target.Services.Find<RunReport>()?.AddSection("startup", Summary);
     }
 
@@ -83,9 +96,15 @@ public sealed class StartupTimeline
             world?.Log.Info($"startup: first frame shown {Milliseconds(now)} ms after launch");
         }
 
+        if (settling is { FirstFrame: double shownAt } settlingScene && now - shownAt <= SettleMilliseconds)
+        {
+            settlingScene.SettleFrames.Add(frameMilliseconds);
+        }
+
         if (awaitingFrame is { } scene)
         {
             awaitingFrame = null;
+            settling = scene;
             scene.FirstFrame = now;
             world?.Log.Info($"startup: {scene.Name} shown {Milliseconds(now)} ms after launch (prepared in {Milliseconds(scene.PrepareMilliseconds)} ms, built in {Milliseconds(scene.BuildMilliseconds)} ms)");
         }
@@ -105,6 +124,11 @@ public sealed class StartupTimeline
             summary[field] = scenes.FirstOrDefault(s => s.Name == scene && s.FirstFrame is not null)?.FirstFrame is double shown ? Round(shown) : null;
         }
 
+        foreach (var (field, clip) in milestoneMusic)
+        {
+            summary[field] = musicHeard.TryGetValue(clip, out double heard) ? Round(heard) : null;
+        }
+
         summary["steps"] = steps.ToDictionary(s => s.Name, s => Round(s.Milliseconds));
         summary["scenes"] = scenes.Select(s => new Dictionary<string, object?>
         {
@@ -114,9 +138,32 @@ public sealed class StartupTimeline
             ["prepareFrames"] = s.PrepareFrames,
             ["buildMs"] = Round(s.BuildMilliseconds),
             ["shownMs"] = s.FirstFrame is double shown ? Round(shown) : null,
+            ["firstSeconds"] = SettleSummary(s.SettleFrames),
         }).ToList();
         return summary;
     }
+
+    private void MusicHeard(AudioClip clip)
+    {
+        if (musicHeard.ContainsKey(clip.Name))
+        {
+            return;
+        }
+
+        double now = Now;
+        musicHeard[clip.Name] = now;
+        var shownScene = scenes.LastOrDefault(s => s.FirstFrame is not null);
+        string since = shownScene?.FirstFrame is double shown ? $" ({Milliseconds(now - shown)} ms after {shownScene.Name} was shown)" : "";
+        world?.Log.Info($"startup: {clip.Name} starts playing {Milliseconds(now)} ms after launch{since}");
+    }
+
+    /// <summary>The frames of a scene's first seconds on screen: how many, their average and the longest.</summary>
+    private static Dictionary<string, object?> SettleSummary(List<double> frames) => new()
+    {
+        ["frames"] = frames.Count,
+        ["averageMs"] = frames.Count > 0 ? Round(frames.Average()) : null,
+        ["maxMs"] = frames.Count > 0 ? Round(frames.Max()) : null,
+    };
 
     private SceneTimes Record(LoadedScene scene)
     {
@@ -157,5 +204,6 @@ public sealed class StartupTimeline
         public int PrepareFrames { get; init; }
         public double BuildMilliseconds { get; init; }
         public double? FirstFrame { get; set; }
+        public List<double> SettleFrames { get; } = [];
     }
 }

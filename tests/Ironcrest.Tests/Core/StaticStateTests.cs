@@ -64,6 +64,10 @@ public sealed class StaticStateTests
         // The clips are made once per process, so where they come from and what they cost are process-wide too.
         ["Ironcrest.Game.Content.Sounds.GameSounds.maker"] = "the clip cache the executable chose at launch",
         ["Ironcrest.Game.Content.Sounds.GameSounds.background"] = "the process's one background build of the clips",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.building"] = "whether the process's one background build still has clips to make",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.Streams"] = "music made while it plays, shared like the made clips",
+        ["Ironcrest.Game.Content.Sounds.GameSounds.Pieces"] = "read-only table",
+        ["Ironcrest.Game.Content.Sounds.ClipMaker.DependsOn"] = "read-only table of the methods every clip's fingerprint covers",
         ["Ironcrest.Game.Content.Sounds.GameSounds.Notes"] = "the cache's lines on their way to the log",
         ["Ironcrest.Game.Content.Sounds.SynthesisStats.Clips"] = "what making each clip cost",
     };

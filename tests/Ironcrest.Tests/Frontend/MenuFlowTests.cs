@@ -115,6 +115,23 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void MenuTheme_FadesIn_AndIsHeardAgainBackFromALevel()
+    {
+        using var menu = OpenMenu();
+        static bool ThemeHeard(World world) => AudioSystem.Of(world).Mixer.Voices.Any(v =>
+            v is { IsMusic: true, IsFinished: false, HasSounded: true, Volume: > 0.9f } && v.Clip.Name == Ironcrest.Game.Content.Sounds.GameSounds.MenuMusic);
+
+        menu.World.StepSeconds(2.5f);
+        Assert.True(ThemeHeard(menu.World));
+
+        menu.World.Scenes.Load(Ironcrest.Game.Content.Scenes.GamePlayScene.Name);
+        menu.World.StepFrames(3);
+        menu.World.Scenes.Load(Ironcrest.Game.Content.Scenes.MainMenuScene.Name);
+        menu.World.StepSeconds(2.5f);
+        Assert.True(ThemeHeard(menu.World));
+    }
+
+    [Fact]
     public void SoundTwice_RestoresIt_SoundOffLeavesTheMusic_AndTheSettingSurvivesARestart()
     {
         string folder = Directory.CreateTempSubdirectory("ironcrest-sound").FullName;

@@ -108,7 +108,7 @@ public static class SandboxWidgetPanel
             var audio = AudioSystem.Of(world);
             if (on)
             {
-                audio.PlayMusic(GameSounds.Get(GameSounds.MenuMusic), 0.8f);
+                audio.PlayMusic(GameSounds.Playable(GameSounds.MenuMusic), 0.8f);
             }
             else
             {
@@ -260,7 +260,7 @@ public static class SandboxWidgetPanel
     /// <summary>Music replaces the music, loops toggle on the loop player, everything else plays as a one-shot.</summary>
     private static string Play(World world, string name, AudioSource oneShots, AudioSource loops)
     {
-        var clip = GameSounds.Get(name);
+        var clip = GameSounds.Playable(name);
         if (name.StartsWith("music_", StringComparison.Ordinal))
         {
             AudioSystem.Of(world).PlayMusic(clip, 0.8f);

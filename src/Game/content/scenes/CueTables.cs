@@ -3,7 +3,10 @@ using Morvane;
 
 namespace Ironcrest.Game.Content.Scenes;
 
-/// <summary>Which synthesized clip serves each sound cue, in the gameplay scene and in the front end.</summary>
+/// <summary>
+/// Which synthesized clip serves each sound cue, in the gameplay scene and in the front end. Music may still be in
+/// the making when the table is built: it plays what is made and the rest as it comes.
+/// </summary>
 public static class CueTables
 {
     public static List<Audios> GamePlay() =>
@@ -30,5 +33,5 @@ public static class CueTables
         Cue(SoundType.Next, GameSounds.Swipe),
     ];
 
-    private static Audios Cue(SoundType type, string clip) => new() { name = clip, type = type, clip = GameSounds.Get(clip) };
+    private static Audios Cue(SoundType type, string clip) => new() { name = clip, type = type, clip = GameSounds.Playable(clip) };
 }

@@ -27,6 +27,33 @@ public sealed class FeedbackDelay
         return x + delayed * wet;
     }
 
+    /// <summary>
+    /// How much signal it takes to fill the echo as a whole pass would, to within what can be heard: enough repeats
+    /// that the ones left out are 40 dB under the signal, lost in it (each is also duller than the last).
+    /// </summary>
+    public int PrimeFrames
+    {
+        get
+        {
+            if (feedback <= 0f || wet <= 0f)
+            {
+                return line.Length;
+            }
+
+            double repeats = Math.Log(0.01 / Math.Min(1f, wet)) / Math.Log(feedback);
+            return line.Length * Math.Max(1, (int)Math.Ceiling(repeats));
+        }
+    }
+
+    /// <summary>Runs signal through the echo without keeping its output: what is heard next carries its repeats.</summary>
+    public void Prime(ReadOnlySpan<float> signal)
+    {
+        foreach (float s in signal)
+        {
+            Process(s);
+        }
+    }
+
     /// <summary>Runs a whole buffer through the echo in place.</summary>
     public void Apply(SoundBuffer buffer)
     {

@@ -53,13 +53,23 @@ public static partial class GameSounds
     /// <summary>The footstep variants, to pick from at random so steps do not machine-gun.</summary>
     public static readonly IReadOnlyList<string> Footsteps = ["footstep_1", "footstep_2", "footstep_3", "footstep_4"];
 
+    private static readonly Dictionary<string, Func<MusicScore>> Pieces = new(StringComparer.Ordinal)
+    {
+        [MenuMusic] = MusicComposer.MenuTheme,
+        [GameplayMusic] = MusicComposer.GameplayTheme,
+    };
+
     private static readonly Dictionary<string, Func<SoundBuffer>> Recipes = BuildRecipes();
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<ClipStream>> Streams = new(StringComparer.Ordinal);
 
     /// <summary>Every clip name, in a fixed order.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. Recipes.Keys];
 
-    /// <summary>The clip of that name. Throws <see cref="KeyNotFoundException"/> for a name that is not a game sound.</summary>
+    /// <summary>
+    /// The whole clip of that name, made here if it is not made yet (music still streaming is finished here). Throws
+    /// <see cref="KeyNotFoundException"/> for a name that is not a game sound.
+    /// </summary>
     public static AudioClip Get(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe))
@@ -67,11 +77,23 @@ public static partial class GameSounds
             throw new KeyNotFoundException($"no game sound is called \"{name}\" (sounds: {string.Join(", ", Names)})");
         }
 
+        if (IsStreamed(name))
+        {
+            var stream = OpenStream(name);
+            stream.MakeRest();
+            return stream.Clip;
+        }
+
         return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => maker.Make(n, recipe))).Value;
     }
 
-    /// <summary>True once the clip has been made (a <see cref="Get"/> of it returns at once).</summary>
-    public static bool IsMade(string name) => Made.TryGetValue(name, out var made) && made.IsValueCreated;
+    /// <summary>True once the whole clip has been made (a <see cref="Get"/> of it returns at once).</summary>
+    public static bool IsMade(string name) => IsStreamed(name)
+        ? Streams.TryGetValue(name, out var stream) && stream.IsValueCreated && stream.Value.IsComplete
+        : Made.TryGetValue(name, out var made) && made.IsValueCreated;
+
+    /// <summary>True for the music, which can play while it is made (see <see cref="Playable"/>).</summary>
+    public static bool IsStreamed(string name) => name is MenuMusic or GameplayMusic;
 
     public static bool Exists(string name) => Recipes.ContainsKey(name);
 
@@ -81,16 +103,24 @@ public static partial class GameSounds
     /// <summary>True for the clips meant to play looped (music, rotor, wind, ambience, a bomb's ticking, fire).</summary>
     public static bool IsLoop(string name) => name is MenuMusic or GameplayMusic or HelicopterLoop or WindLoop or AmbienceDay or AmbienceNight or BombTick or FireLoop;
 
-    /// <summary>The last steps every clip goes through: no offset, soft edges on one-shots, its loudness.</summary>
+    /// <summary>
+    /// The last steps every clip goes through: no offset, soft edges on one-shots, its loudness. Music is left as its
+    /// score plays it: a streamed piece sets its own level, since its loudest moment is not known while it plays.
+    /// </summary>
     public static SoundBuffer Finish(string name, SoundBuffer buffer)
     {
+        if (IsStreamed(name))
+        {
+            return buffer;
+        }
+
         buffer.RemoveOffset();
         if (!IsLoop(name))
         {
             buffer.SoftenEdges();
         }
 
-        buffer.Normalize(name.StartsWith("music_", StringComparison.Ordinal) ? 0.8f : name == UiClick ? 0.6f : 0.92f);
+        buffer.Normalize(name == UiClick ? 0.6f : 0.92f);
         return buffer;
     }
 
@@ -131,8 +161,8 @@ public static partial class GameSounds
             [FireLoop] = SoundRecipes.FireLoop,
             [LevelComplete] = SoundRecipes.LevelComplete,
             [LevelFail] = SoundRecipes.LevelFail,
-            [MenuMusic] = MusicComposer.MenuTheme,
-            [GameplayMusic] = MusicComposer.GameplayTheme,
+            [MenuMusic] = () => MusicComposer.MenuTheme().RenderWhole(),
+            [GameplayMusic] = () => MusicComposer.GameplayTheme().RenderWhole(),
             [SmgShot] = SoundRecipes.SmgShot,
             [HeavyRifleShot] = SoundRecipes.HeavyRifleShot,
             [SniperShot] = SoundRecipes.SniperShot,

@@ -4,8 +4,8 @@ namespace Ironcrest.Game.Content.Sounds;
 
 /// <summary>
 /// The voices of the jingles and the music: each renders one note of a given length (its tail rings on), either as a
-/// buffer of its own or added straight into a longer one at a start second and gain, which is how a piece of music
-/// with hundreds of notes is written without a buffer for each note.
+/// buffer of its own or added straight into a longer one (or a piece of music's score) at a start second and gain,
+/// which is how a piece with hundreds of notes is written without a buffer for each note.
 /// </summary>
 public static class Instruments
 {
@@ -18,7 +18,7 @@ public static class Instruments
     /// <summary>A square lead with a little vibrato, its brightness falling over the note.</summary>
     public static SoundBuffer Lead(float frequency, float length) => Alone(length + LeadTail, into => Lead(into, 0f, 1f, frequency, length));
 
-    public static void Lead(SoundBuffer into, float start, float gain, float frequency, float length)
+    public static void Lead(ISoundTarget into, float start, float gain, float frequency, float length)
     {
         var oscillator = new Oscillator(Waveform.Square);
         var filter = new BiquadFilter(Kind.LowPass, 3000f);
@@ -33,7 +33,7 @@ public static class Instruments
     /// <summary>A round saw bass.</summary>
     public static SoundBuffer Bass(float frequency, float length) => Alone(length + BassTail, into => Bass(into, 0f, 1f, frequency, length));
 
-    public static void Bass(SoundBuffer into, float start, float gain, float frequency, float length)
+    public static void Bass(ISoundTarget into, float start, float gain, float frequency, float length)
     {
         var saw = new Oscillator(Waveform.Saw);
         var sub = new Oscillator(Waveform.Sine);
@@ -49,7 +49,7 @@ public static class Instruments
     /// <summary>A warm pad of detuned saws with a slow swell.</summary>
     public static SoundBuffer Pad(float frequency, float length) => Alone(length + PadTail, into => Pad(into, 0f, 1f, frequency, length));
 
-    public static void Pad(SoundBuffer into, float start, float gain, float frequency, float length)
+    public static void Pad(ISoundTarget into, float start, float gain, float frequency, float length)
     {
         var a = new Oscillator(Waveform.Saw);
         var b = new Oscillator(Waveform.Saw, 0.33);
@@ -65,7 +65,7 @@ public static class Instruments
     /// <summary>A plucked string: a bright attack that dulls fast.</summary>
     public static SoundBuffer Pluck(float frequency, float length) => Alone(length + PluckTail, into => Pluck(into, 0f, 1f, frequency, length));
 
-    public static void Pluck(SoundBuffer into, float start, float gain, float frequency, float length)
+    public static void Pluck(ISoundTarget into, float start, float gain, float frequency, float length)
     {
         var oscillator = new Oscillator(Waveform.Saw);
         var filter = new BiquadFilter(Kind.LowPass, 4000f);

@@ -1,18 +1,22 @@
 namespace Ironcrest.Game.Content.Sounds;
 
 /// <summary>
-/// The two music loops, written as note patterns over chord progressions. Both are looping buffers, so tails and
-/// echoes at the end run into the start and the loops repeat without a seam.
+/// The two music loops, written as note patterns over chord progressions into scores, so they can play while they
+/// are made. Tails and echoes at the end run into the start and the loops repeat without a seam.
 /// </summary>
 public static class MusicComposer
 {
+    // The levels that put each theme's loudest moment at 0.8 (measured from the notes as they stand).
+    private const float MenuLevel = 0.74f;
+    private const float GameplayLevel = 0.546f;
+
     /// <summary>Calm and a little tense: pad chords, a plucked arpeggio and a soft beat (84 bpm, 8 bars).</summary>
-    public static SoundBuffer MenuTheme()
+    public static MusicScore MenuTheme()
     {
         const float beat = 60f / 84f;
         const float bar = beat * 4f;
         int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62], [57, 60, 64], [53, 57, 60], [55, 59, 62], [52, 56, 59]];
-        var music = new SoundBuffer(bar * chords.Length, looping: true);
+        var music = new MusicScore(bar * chords.Length) { Echo = new FeedbackDelay(beat * 0.75f, 0.35f, 0.25f, 0.5f), Level = MenuLevel };
         var kick = Synth.Kick();
         var hat = Synth.HiHat(301, 0.02f);
         for (int b = 0; b < chords.Length; b++)
@@ -39,13 +43,11 @@ public static class MusicComposer
             }
         }
 
-        new FeedbackDelay(beat * 0.75f, 0.35f, 0.25f, 0.5f).Apply(music);
-        music.Normalize(0.8f);
         return music;
     }
 
     /// <summary>Driving action music: eighth-note bass, full drum kit, a lead riff in the second half (124 bpm, 16 bars).</summary>
-    public static SoundBuffer GameplayTheme()
+    public static MusicScore GameplayTheme()
     {
         const float beat = 60f / 124f;
         const float bar = beat * 4f;
@@ -53,7 +55,7 @@ public static class MusicComposer
         int[][] chords = [[62, 65, 69], [58, 62, 65], [60, 64, 67], [57, 61, 64]];
         int[] riff = [74, 77, 81, 79, 77, 76, 74, 72];
         const int bars = 16;
-        var music = new SoundBuffer(bar * bars, looping: true);
+        var music = new MusicScore(bar * bars) { Echo = new FeedbackDelay(beat * 0.75f, 0.25f, 0.2f, 0.5f), Level = GameplayLevel };
         var kick = Synth.Kick();
         var snare = Synth.Snare(311);
         var hat = Synth.HiHat(312);
@@ -95,8 +97,6 @@ public static class MusicComposer
             }
         }
 
-        new FeedbackDelay(beat * 0.75f, 0.25f, 0.2f, 0.5f).Apply(music);
-        music.Normalize(0.8f);
         return music;
     }
 }

@@ -6,13 +6,20 @@ namespace Ironcrest.Game.Content.Sounds;
 /// Mono samples being composed. A looping buffer wraps whatever is written past its end back to its start, so
 /// echoes and note tails of a music loop continue seamlessly into its next pass.
 /// </summary>
-public sealed class SoundBuffer
+public sealed class SoundBuffer : ISoundTarget
 {
     public const int Rate = AudioMixer.OutputRate;
 
     public SoundBuffer(float seconds, bool looping = false)
     {
         Samples = new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
+        Looping = looping;
+    }
+
+    /// <summary>A buffer over samples made elsewhere (a piece of music played through whole).</summary>
+    internal SoundBuffer(float[] samples, bool looping)
+    {
+        Samples = samples;
         Looping = looping;
     }
 

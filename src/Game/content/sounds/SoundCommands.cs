@@ -25,7 +25,7 @@ public static class SoundCommands
                     return $"error: no sound \"{args[0]}\" (see \"sound list\")";
                 }
 
-                var clip = GameSounds.Get(args[0]);
+                var clip = GameSounds.Playable(args[0]);
                 audio.PlayClip(clip);
                 return $"playing {clip.Name} ({clip.LengthSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s) on {audio.Device.Name}";
             });
@@ -44,6 +44,8 @@ public static class SoundCommands
             ["masterVolume"] = audio.MasterVolume,
             ["music"] = audio.Music?.Name,
             ["playing"] = audio.Mixer.PlayingCount,
+            // Voices that have caught up with music still being made, silent until more of it is made.
+            ["waiting"] = audio.Mixer.Voices.Count(v => v.IsWaiting),
             ["secondsMixed"] = Math.Round(audio.Mixer.FramesMixed / (double)AudioMixer.OutputRate, 3),
         });
     }

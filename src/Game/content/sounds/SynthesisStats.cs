@@ -11,8 +11,11 @@ public static class SynthesisStats
 {
     private static readonly ConcurrentDictionary<string, ClipCost> Clips = new(StringComparer.Ordinal);
 
-    /// <summary>The cost of making one clip: where it came from, how long it took and what it allocated.</summary>
-    public readonly record struct ClipCost(string Source, double Milliseconds, long AllocatedBytes);
+    /// <summary>
+    /// The cost of making one clip: where it came from, how long it took and what it allocated, and for music made
+    /// while it plays, the work until its first block could be heard.
+    /// </summary>
+    public readonly record struct ClipCost(string Source, double Milliseconds, long AllocatedBytes, double? FirstBlockMilliseconds = null);
 
     public const string Synthesized = "synthesized";
     public const string Cached = "cached";
@@ -27,9 +30,13 @@ public static class SynthesisStats
         return made;
     }
 
+    /// <summary>Records a clip made a piece at a time (music that streams), once its pieces are added up.</summary>
+    public static void Record(string name, string source, double milliseconds, long allocatedBytes, double firstBlockMilliseconds) =>
+        Clips[name] = new ClipCost(source, milliseconds, allocatedBytes, firstBlockMilliseconds);
+
     public static ClipCost? Of(string name) => Clips.TryGetValue(name, out var cost) ? cost : null;
 
-    /// <summary>The report's view: totals by source and the costliest clips.</summary>
+    /// <summary>The report's view: totals by source, the music that streamed (work until its first block, and in all), and the costliest clips.</summary>
     public static Dictionary<string, object?> Summary()
     {
         var all = Clips.ToArray();
@@ -44,6 +51,8 @@ public static class SynthesisStats
             };
         }
 
+        summary["streamed"] = all.Where(c => c.Value.FirstBlockMilliseconds is not null).OrderBy(c => c.Key, StringComparer.Ordinal)
+            .ToDictionary(c => c.Key, c => new { firstBlockMs = Math.Round(c.Value.FirstBlockMilliseconds!.Value, 1), ms = Math.Round(c.Value.Milliseconds, 1) });
         summary["costliest"] = all.OrderByDescending(c => c.Value.Milliseconds).Take(3)
             .ToDictionary(c => c.Key, c => new { source = c.Value.Source, ms = Math.Round(c.Value.Milliseconds, 1), mb = Math.Round(c.Value.AllocatedBytes / 1048576.0, 2) });
         return summary;
