@@ -105,6 +105,7 @@ public sealed class SettingsPanelTests
     [InlineData("Move back", GameControls.Vertical, -1, KeyCode.E, "TakeCover", 0, KeyCode.S)] // an action's key taken by a side of an axis
     [InlineData("Vault / climb", "Climb", 0, KeyCode.W, GameControls.Vertical, 1, KeyCode.V)] // a side of an axis's key taken by an action
     [InlineData("Move left", GameControls.Horizontal, -1, KeyCode.D, GameControls.Horizontal, 1, KeyCode.A)] // two sides of one axis
+    [InlineData("Take cover", "TakeCover", 0, KeyCode.Q, "NextWeapon", 0, KeyCode.E)] // the dive's Q is read in other play and stays
     public void KeyInUse_SwapsWithTheRowThatHeldIt(string caption, string name, int direction, KeyCode key, string otherName, int otherDirection, KeyCode otherGets)
     {
         var slot = new BindingSlot(name, direction);
@@ -115,10 +116,10 @@ public sealed class SettingsPanelTests
         var map = ControlRebinding.Rebind(GameControls.Defaults, slot, RawControl.Key(key));
         Assert.Equal(RawControl.Key(key), slot.ControlsIn(map)[0]);
         Assert.Equal(RawControl.Key(otherGets), other.ControlsIn(map)[0]);
-        // Every row keeps its other controls, and no key is left on two rows.
+        // Every row keeps its other controls, and no key is left on two rows read in the same play.
         Assert.Equal(slot.ControlsIn(GameControls.Defaults).Count, slot.ControlsIn(map).Count);
         Assert.Equal(other.ControlsIn(GameControls.Defaults).Count, other.ControlsIn(map).Count);
-        var keys = ControlRebinding.Rows(map).SelectMany(r => r.Slot.ControlsIn(map)).ToList();
+        var keys = ControlRebinding.Rows(map).Where(r => ControlRebinding.SharePlay(r.Slot, slot)).SelectMany(r => r.Slot.ControlsIn(map)).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 

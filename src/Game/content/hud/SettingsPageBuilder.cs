@@ -14,8 +14,13 @@ public static class SettingsPageBuilder
     private static readonly Vector2 StepSize = new(96f, 76f);
     private static readonly Vector2 BindingSize = new(200f, 56f);
 
-    /// <summary>One key-bindings entry; two fit side by side in the card, and nine rows of them above the note.</summary>
+    /// <summary>One key-bindings entry at most; two fit side by side in the card, and nine rows of them above the note.</summary>
     private static readonly Vector2 BindingCell = new(760f, 54f);
+
+    private const float BindingGap = 4f;
+
+    /// <summary>The height the rows of entries share above the note: nine full rows and their gaps.</summary>
+    private const float BindingsHeight = 9 * 54f + 8 * BindingGap;
 
     /// <summary>A page of choice rows: the caption at the left, then &lt;, the value and &gt;.</summary>
     public static SceneObject Choices(SceneObject parent, string name, IReadOnlyList<SettingChoice> choices, SettingsPanel panel)
@@ -52,8 +57,13 @@ public static class SettingsPageBuilder
             HudKit.Text(head.Owner, "Pad", "Gamepad", 28f, HudColours.Muted).Rect.Size = new Vector2(BindingSize.X, 40f);
         }
 
-        var grid = UiLayout.Grid(page.Owner, "Bindings", BindingCell, 2, 4f).Flexible();
-        foreach (var (slot, caption) in ControlRebinding.Rows(GameControls.Defaults))
+        var rows = ControlRebinding.Rows(GameControls.Defaults);
+        // Rows shrink to share the height when the control map has more entries than nine rows hold.
+        int lines = (rows.Count + 1) / 2;
+        float height = MathF.Min(BindingCell.Y, (BindingsHeight - (lines - 1) * BindingGap) / lines);
+        var buttonSize = new Vector2(BindingSize.X, BindingSize.Y - (BindingCell.Y - height));
+        var grid = UiLayout.Grid(page.Owner, "Bindings", new Vector2(BindingCell.X, height), 2, BindingGap).Flexible();
+        foreach (var (slot, caption) in rows)
         {
             var cell = UiLayout.Row(grid.Owner, caption, 12f, align: Anchor.Left);
             HudKit.Text(cell.Owner, "Caption", caption, 34f, HudColours.Text, TextAlign.Left).Flexible();
@@ -62,7 +72,7 @@ public static class SettingsPageBuilder
                 var binding = new BindingButton(slot, caption, pad);
                 // Actions go by their button's name ("Bind Climb"), axis sides by their caption ("Bind Move forward").
                 string name = slot.IsAxis ? caption : slot.Name;
-                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {name}{(pad ? " Pad" : "")}", "", BindingSize, () => panel.Listen(binding));
+                var widget = HudKit.SecondaryButton(cell.Owner, $"Bind {name}{(pad ? " Pad" : "")}", "", buttonSize, () => panel.Listen(binding));
                 binding.Label = widget.Label;
                 panel.Bindings.Add(binding);
             }

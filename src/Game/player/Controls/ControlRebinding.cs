@@ -27,14 +27,22 @@ public static class ControlRebinding
         (BindingSlot.AxisSide(GameControls.Horizontal, false), "Move left"), (BindingSlot.AxisSide(GameControls.Horizontal, true), "Move right"),
     ];
 
+    /// <summary>The skydive's own axis sides: read only while the diver's controls replace the commando's.</summary>
+    public static IReadOnlyList<(BindingSlot Slot, string Caption)> Dive { get; } =
+    [
+        (BindingSlot.AxisSide(GameControls.Descent, true), "Dive: sink faster"), (BindingSlot.AxisSide(GameControls.Descent, false), "Dive: sink slower"),
+    ];
+
     /// <summary>
     /// Every row of the key-bindings page for <paramref name="map"/>: both sides of each axis a key drives (the
-    /// movement first), then the actions.
+    /// movement first, the dive's after), then the actions.
     /// </summary>
     public static IReadOnlyList<(BindingSlot Slot, string Caption)> Rows(ControlMap map)
     {
         var rows = Movement.Where(m => map.Axis(m.Slot.Name) is not null).ToList();
-        foreach (var axis in map.Axes.Where(a => !Movement.Any(m => m.Slot.Name == a.Name) && a.Positive.Count + a.Negative.Count > 0))
+        var named = Movement.Concat(Dive).ToList();
+        rows.AddRange(Dive.Where(d => map.Axis(d.Slot.Name) is not null));
+        foreach (var axis in map.Axes.Where(a => !named.Any(m => m.Slot.Name == a.Name) && a.Positive.Count + a.Negative.Count > 0))
         {
             rows.Add((BindingSlot.AxisSide(axis.Name, true), axis.Name + " +"));
             rows.Add((BindingSlot.AxisSide(axis.Name, false), axis.Name + " -"));
@@ -88,12 +96,20 @@ public static class ControlRebinding
         return map;
     }
 
-    /// <summary>The other row of the page that holds <paramref name="control"/> in <paramref name="map"/>, if any.</summary>
+    /// <summary>
+    /// True when the two rows are read in the same play: the dive's rows and the commando's never are, so they may
+    /// share a key (E sinks the diver and takes cover on foot).
+    /// </summary>
+    public static bool SharePlay(BindingSlot a, BindingSlot b) => IsDive(a) == IsDive(b);
+
+    private static bool IsDive(BindingSlot slot) => Dive.Any(d => d.Slot.Name == slot.Name);
+
+    /// <summary>The other row of the page, read in the same play, that holds <paramref name="control"/> in <paramref name="map"/>, if any.</summary>
     public static (BindingSlot Slot, string Caption)? Holder(ControlMap map, BindingSlot slot, RawControl control)
     {
         foreach (var row in Rows(map))
         {
-            if (row.Slot != slot && row.Slot.ControlsIn(map).Contains(control))
+            if (row.Slot != slot && SharePlay(row.Slot, slot) && row.Slot.ControlsIn(map).Contains(control))
             {
                 return row;
             }
