@@ -12,6 +12,7 @@ public static unsafe class GlLibrary
     private static delegate* unmanaged<uint, void> clear;
     private static delegate* unmanaged<uint, byte*> getString;
     private static delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
     private static delegate* unmanaged<int, uint*, void> genQueries;
     private static delegate* unmanaged<uint, uint, void> beginQuery;
     private static delegate* unmanaged<uint, void> endQuery;
@@ -45,6 +46,29 @@ public static unsafe class GlLibrary
             Look();
             return texParameteri;
         }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="rgba"/> over level <paramref name="level"/> of the 2D texture <paramref name="texture"/>
+    /// in place; false when glTexSubImage2D is missing.
+    /// </summary>
+    public static bool ReplaceTextureLevel(uint texture, int level, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Look();
+        if (texSubImage2D is null)
+        {
+            return false;
+        }
+
+        const uint Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
+        Raylib_cs.Rlgl.EnableTexture(texture);
+        fixed (byte* data = rgba)
+        {
+            texSubImage2D(Texture2D, level, 0, 0, width, height, Rgba, UnsignedByte, data);
+        }
+
+        Raylib_cs.Rlgl.DisableTexture();
+        return true;
     }
 
     /// <summary>The GL_RENDERER string of the current context ("llvmpipe (LLVM 15.0.7, 256 bits)"), or "" when unknown.</summary>
@@ -148,6 +172,11 @@ public static unsafe class GlLibrary
                 if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameterExport))
                 {
                     texParameteri = (delegate* unmanaged<uint, uint, int, void>)parameterExport;
+                }
+
+                if (NativeLibrary.TryGetExport(library, "glTexSubImage2D", out var subImageExport))
+                {
+                    texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)subImageExport;
                 }
 
                 LookUpTimerQueries(library);

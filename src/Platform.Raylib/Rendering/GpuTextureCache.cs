@@ -39,6 +39,13 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 return entry.Texture;
             }
 
+            // A picture repainted while it plays (running water) is written over its old copy, mipmaps made here.
+            if (entry.Texture.Width == source.Width && entry.Texture.Height == source.Height && Replace(entry.Texture, source))
+            {
+                textures[source] = (entry.Texture, source.Version, frame);
+                return entry.Texture;
+            }
+
             Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         }
 
@@ -71,6 +78,33 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
+    }
+
+    private static bool Replace(Texture2D texture, ProceduralTexture source)
+    {
+        var pixels = source.Pixels;
+        var level = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i].ToRaylib();
+            level[i * 4] = c.R;
+            level[i * 4 + 1] = c.G;
+            level[i * 4 + 2] = c.B;
+            level[i * 4 + 3] = c.A;
+        }
+
+        int width = source.Width, height = source.Height;
+        for (int mip = 0; mip < Math.Max(1, texture.Mipmaps); mip++)
+        {
+            if (!GlLibrary.ReplaceTextureLevel(texture.Id, mip, width, height, level))
+            {
+                return false;
+            }
+
+            (level, width, height) = MipChain.Halve(level, width, height);
+        }
+
+        return true;
     }
 
     public void Dispose()
