@@ -30,7 +30,7 @@ public class RenderingTests
         var world = World.CreateHeadless();
         world.Input.ScreenWidth = Width;
         world.Input.ScreenHeight = Height;
-        using var window = GameWindow.Open(fullscreen: false, hidden: true, Width, Height);
+        using var window = TestWindow.Open(Width, Height);
         using var renderer = RaylibRenderer.Install(world);
         build(world);
         world.Step(1f / 60f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironcrest.Platform.Raylib;
 using Ironcrest.Platform.Raylib.UI;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.UI;
@@ -17,7 +16,7 @@ public class RaylibUiPainterTests
     [DisplayFact]
     public void Painter_DrawsPanelsFillsAndText_WhereTheModelPutsThem()
     {
-        using var window = GameWindow.Open(fullscreen: false, hidden: true, width: 640, height: 360);
+        using var window = TestWindow.Open(640, 360);
         var world = World.CreateHeadless();
         world.Input.ScreenWidth = 640;
         world.Input.ScreenHeight = 360;
