@@ -18,6 +18,15 @@ public static class HudMarks
     private static readonly Sprite?[] Wedges = new Sprite?[WedgeSteps];
     private static readonly Sprite?[] Arrows = new Sprite?[WedgeSteps];
 
+    /// <summary>The four ticks of a crosshair, up, down, right and left: each one's direction and size.</summary>
+    public static (Vector2 Direction, Vector2 Size)[] Ticks(float length, float thickness) =>
+    [
+        (Vector2.UnitY, new Vector2(thickness, length)),
+        (-Vector2.UnitY, new Vector2(thickness, length)),
+        (Vector2.UnitX, new Vector2(length, thickness)),
+        (-Vector2.UnitX, new Vector2(length, thickness)),
+    ];
+
     public static Sprite Hit => HitCross.Value;
 
     public static Sprite Kill => KillCross.Value;

@@ -179,14 +179,7 @@ public static class PlayerHud
     {
         var centre = UiFactory.Container(root, "Crosshair", new Vector2(200f, 200f)).Dock(Anchor.Center);
         var look = centre.Owner.Add<CrosshairLook>();
-        (Vector2 Direction, Vector2 Size)[] ticks =
-        [
-            (Vector2.UnitY, new Vector2(4f, 22f)),
-            (-Vector2.UnitY, new Vector2(4f, 22f)),
-            (Vector2.UnitX, new Vector2(22f, 4f)),
-            (-Vector2.UnitX, new Vector2(22f, 4f)),
-        ];
-        foreach (var (direction, size) in ticks)
+        foreach (var (direction, size) in HudMarks.Ticks(22f, 4f))
         {
             var line = UiFactory.Image(centre.Owner, "Tick", null, CrosshairLook.Neutral).Dock(Anchor.Center, size).Nudge(direction * CrosshairLook.RestGap);
             line.RaycastTarget = false;

@@ -99,14 +99,7 @@ public static class SkydiveHudBuilder
         var ring = UiFactory.Image(sight.Owner, "Ring", ReticleRing.Value, DropZoneReticle.DropZoneColour).Dock(Anchor.Center, new Vector2(92f, 92f));
         ring.RaycastTarget = false;
         reticle.Parts.Add(ring);
-        (Vector2 Direction, Vector2 Size)[] ticks =
-        [
-            (Vector2.UnitY, new Vector2(6f, 26f)),
-            (-Vector2.UnitY, new Vector2(6f, 26f)),
-            (Vector2.UnitX, new Vector2(26f, 6f)),
-            (-Vector2.UnitX, new Vector2(26f, 6f)),
-        ];
-        foreach (var (direction, size) in ticks)
+        foreach (var (direction, size) in HudMarks.Ticks(26f, 6f))
         {
             var shadow = UiFactory.Image(sight.Owner, "Tick Edge", null, new UiColor(0f, 0f, 0f, 0.55f))
                 .Dock(Anchor.Center, size + new Vector2(4f, 4f)).Nudge(direction * 58f);

@@ -133,7 +133,7 @@ public sealed partial class RaylibRenderer
     {
         foreach (var batch in batches)
         {
-            var shader = depthOnly ? depth : LitFor(batch.Material, AnyPainted(batch.Meshes), batch.Bounds, instanced: false);
+            var shader = depthOnly ? depth : LitFor(batch.Material, batch.Painted, batch.Bounds, instanced: false);
             var parts = depthOnly || IsFar(batch.Bounds, eye) ? batch.FarMeshes : batch.Meshes;
 
             foreach (var part in parts)
@@ -181,19 +181,6 @@ public sealed partial class RaylibRenderer
 
     private static bool IsFar(in Bounds box, Vector3 eye) =>
         Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye) > DrawList.StandInDistance * DrawList.StandInDistance;
-
-    private static bool AnyPainted(IReadOnlyList<Ironcrest.Runtime.Rendering.Mesh> parts)
-    {
-        for (int i = 0; i < parts.Count; i++)
-        {
-            if (parts[i].Painted)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private static Bounds BoundsOf(DrawBatch batch)
     {

@@ -56,16 +56,10 @@ internal sealed class SkyPainter : IDisposable
 
     private SceneShader VariantFor(SkyMaterial sky, FogSettings fog, ColorGrading? grading)
     {
-        bool[] shown = [sky.StarDensity > 0f, sky.ShowSun, sky.ShowMoon, fog.Enabled, grading is not null];
-        int key = 0;
-        for (int i = 0; i < shown.Length; i++)
-        {
-            key |= shown[i] ? 1 << i : 0;
-        }
-
+        int key = (sky.StarDensity > 0f ? 1 : 0) | (sky.ShowSun ? 2 : 0) | (sky.ShowMoon ? 4 : 0) | (fog.Enabled ? 8 : 0) | (grading is null ? 0 : 16);
         if (!variants.TryGetValue(key, out var shader))
         {
-            string header = ShaderSources.Header(Features.Where((_, i) => shown[i]));
+            string header = ShaderSources.Header(Features.Where((_, bit) => (key & (1 << bit)) != 0));
             variants[key] = shader = new SceneShader(header + ShaderSources.SkyVertex, header + ShaderSources.SkyFragment, instanced: false);
         }
 

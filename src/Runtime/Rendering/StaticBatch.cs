@@ -49,6 +49,9 @@ public sealed class StaticBatch
 
     public int TriangleCount { get; private set; }
 
+    /// <summary>True when a merged mesh carries colours other than white (see <see cref="Mesh.Painted"/>).</summary>
+    public bool Painted { get; private set; }
+
     internal bool IsEmpty => members.Count == 0;
 
     internal void Add(MeshRenderer renderer)
@@ -111,6 +114,7 @@ public sealed class StaticBatch
         }
 
         Bounds = bounds;
+        Painted = meshes.Exists(mesh => mesh.Painted);
         foreach (var mesh in meshes)
         {
             TriangleCount += mesh.TriangleCount;
