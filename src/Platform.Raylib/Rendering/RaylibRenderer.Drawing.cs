@@ -89,6 +89,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Draws the batches lit, or into the shadow map's depth when <paramref name="depthOnly"/>.</summary>
     private void DrawOpaque(IReadOnlyList<DrawBatch> batches, bool depthOnly)
     {
+        submitter.Begin();
         foreach (var batch in batches)
         {
             var mesh = meshes.Get(batch.Mesh);
@@ -108,7 +109,9 @@ public sealed partial class RaylibRenderer
                     instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
                 }
 
+                submitter.End();
                 DrawMeshInstanced(mesh, shader.Material, instanceBuffer, transforms.Count);
+                submitter.Begin();
                 drawCalls++;
                 instancesDrawn += transforms.Count;
             }
@@ -116,13 +119,15 @@ public sealed partial class RaylibRenderer
             {
                 foreach (var transform in transforms)
                 {
-                    DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(transform));
+                    submitter.Draw(mesh, shader, transform);
                     drawCalls++;
                 }
             }
 
             trianglesDrawn += (long)batch.Mesh.TriangleCount * transforms.Count;
         }
+
+        submitter.End();
     }
 
     /// <summary>
@@ -131,6 +136,7 @@ public sealed partial class RaylibRenderer
     /// </summary>
     private void DrawStatic(List<StaticBatch> batches, Vector3 eye, bool depthOnly)
     {
+        submitter.Begin();
         foreach (var batch in batches)
         {
             var shader = depthOnly ? depth : LitFor(batch.Material, batch.Painted, batch.Bounds, instanced: false);
@@ -138,12 +144,14 @@ public sealed partial class RaylibRenderer
 
             foreach (var part in parts)
             {
-                DrawMesh(meshes.Get(part), shader.Material, Matrix4x4.Identity);
+                submitter.Draw(meshes.Get(part), shader, Matrix4x4.Identity);
                 drawCalls++;
                 batchesDrawn++;
                 trianglesDrawn += part.TriangleCount;
             }
         }
+
+        submitter.End();
     }
 
     private void DrawBlended(IReadOnlyList<DrawItem> items)
@@ -170,7 +178,9 @@ public sealed partial class RaylibRenderer
             }
 
             var shader = LitFor(item.Material, item.Mesh.Painted, item.Mesh.Bounds.Transform(item.Transform), instanced: false);
-            DrawMesh(meshes.Get(item.Mesh), shader.Material, Matrix4x4.Transpose(item.Transform));
+            submitter.Begin();
+            submitter.Draw(meshes.Get(item.Mesh), shader, item.Transform);
+            submitter.End();
             drawCalls++;
             trianglesDrawn += item.Mesh.TriangleCount;
         }

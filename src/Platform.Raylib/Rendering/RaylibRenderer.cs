@@ -33,6 +33,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly SkyPainter sky;
     private readonly ParticlePainter particles;
     private readonly LinePainter lines = new();
+    private readonly MeshSubmitter submitter = new();
     private readonly WorldLabelPainter labels = new();
     private readonly DrawList drawList = new();
     private readonly StaticBatcher staticBatcher = new();

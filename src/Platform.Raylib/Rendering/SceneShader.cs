@@ -34,6 +34,15 @@ internal sealed unsafe class SceneShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MapRoughness] = GetShaderLocation(Shader, "movingShadowMap");
         material = LoadMaterialDefault();
         material.Shader = Shader;
+        // Samplers read the slots raylib's mesh draw binds the maps to; set once, since MeshSubmitter does not set them per draw.
+        foreach (var slot in new[] { MaterialMapIndex.Albedo, MaterialMapIndex.Roughness, MaterialMapIndex.Occlusion })
+        {
+            if (Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)slot] is >= 0 and int at)
+            {
+                SetShaderValue(Shader, at, (int)slot, ShaderUniformDataType.Int);
+            }
+        }
+
         Set("texScale", Vector2.One);
     }
 

@@ -120,11 +120,18 @@ public sealed class StaticBatcher
         into.Sort((a, b) => DrawOrder(a, eye).CompareTo(DrawOrder(b, eye)));
     }
 
-    private static float DrawOrder(StaticBatch batch, Vector3 eye)
+    /// <summary>
+    /// Cells near to far by their centres, then the oversized batches (ground, shores, hills) by their nearest point:
+    /// those lie under or behind the rest, and of two ground layers the upper one is drawn first, so the one below
+    /// fails the depth test instead of being shaded and then painted over.
+    /// </summary>
+    private static (bool Oversized, float DistanceSquared) DrawOrder(StaticBatch batch, Vector3 eye)
     {
-        var size = batch.Bounds.Size;
-        bool oversized = MathF.Max(size.X, size.Z) > 3f * CellSize;
-        return (oversized ? 1e9f : 0f) + Vector3.DistanceSquared(eye, batch.Bounds.Center);
+        var box = batch.Bounds;
+        var size = box.Size;
+        return MathF.Max(size.X, size.Z) > 3f * CellSize
+            ? (true, Vector3.DistanceSquared(eye, Vector3.Clamp(eye, box.Min, box.Max)))
+            : (false, Vector3.DistanceSquared(eye, box.Center));
     }
 
     /// <summary>The frames a cell waits after settling; the same for every surface in it, so each batch is built once.</summary>

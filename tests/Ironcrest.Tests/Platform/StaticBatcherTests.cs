@@ -189,4 +189,21 @@ public class StaticBatcherTests
         Assert.Equal(1, visible[0].MemberCount);
         Assert.True(visible[1].Bounds.Size.X > StaticBatcher.CellSize, "the oversized part is drawn last");
     }
+
+    [Fact]
+    public void OfTwoGroundLayers_TheUpperIsDrawnFirst_WhereverTheirCentresLie()
+    {
+        // A shore slab under the island's ground, centred nearer the eye than the ground is: the ground must still go
+        // first, or every pixel of it is shaded twice.
+        float wide = StaticBatcher.CellSize * 5f;
+        Box(new Vector3(0f, 0f, 0f), stone, new Vector3(wide, 0.01f, wide)).CastShadows = false;
+        Box(new Vector3(0f, -0.4f, -20f), wood, new Vector3(wide + 14f, 0.6f, wide + 14f));
+        Frames(Settled);
+
+        var view = CameraView.From(new Vector3(0f, 2f, -30f), Quaternion.Identity, 60f, 0.1f, 500f, 16f / 9f);
+        var visible = new List<StaticBatch>();
+        batcher.Visible(view.Frustum, view.Position, shadowCasters: false, visible);
+        Assert.Equal(2, visible.Count);
+        Assert.True(visible[0].Bounds.Max.Y > visible[1].Bounds.Max.Y, "the ground above the shore goes first");
+    }
 }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Ironcrest.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Draws meshes with scene shaders as raylib's own mesh draw would, with the same matrices and texture slots, but
+/// leaves the program, the textures and the vertex array bound from one draw to the next until <see cref="End"/>.
+/// A software GL checks every piece of state that is unbound and bound again before the next draw, which cost more
+/// than most of the draws themselves. Open it with <see cref="Begin"/> inside a 3D view, after any draw of raylib's
+/// own that would change the bindings, and close it before the next.
+/// </summary>
+internal sealed unsafe class MeshSubmitter
+{
+    // The slots raylib's mesh draw gives the albedo and the two shadow layers (see SceneShader).
+    private const int AlbedoSlot = (int)MaterialMapIndex.Albedo;
+    private const int MovingShadowSlot = (int)MaterialMapIndex.Roughness;
+    private const int StillShadowSlot = (int)MaterialMapIndex.Occlusion;
+    private static readonly int[] Slots = [AlbedoSlot, MovingShadowSlot, StillShadowSlot];
+
+    private readonly uint[] boundTextures = new uint[Slots.Length];
+    private Matrix4x4 viewProjection;
+    private uint boundArray;
+    private bool open;
+
+    /// <summary>Takes the current 3D view's matrices and forgets what was bound before.</summary>
+    public void Begin()
+    {
+        // In raylib's order (its matrices are the transpose of these): model, then view, then projection.
+        var view = Matrix4x4.Transpose(Rlgl.GetMatrixModelview());
+        var projection = Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        viewProjection = view * projection;
+        Array.Clear(boundTextures);
+        boundArray = 0;
+        open = true;
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="model"/> (game convention, not transposed).</summary>
+    public void Draw(RlMesh mesh, SceneShader shader, in Matrix4x4 model)
+    {
+        if (!open)
+        {
+            throw new InvalidOperationException("MeshSubmitter.Draw outside Begin/End");
+        }
+
+        var program = shader.Shader;
+        Rlgl.EnableShader(program.Id);
+        var locations = program.Locs;
+        var material = shader.Material;
+        var tint = material.Maps[AlbedoSlot].Color;
+        int colorAt = locations[(int)ShaderLocationIndex.ColorDiffuse];
+        if (colorAt >= 0)
+        {
+            var color = new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
+            Rlgl.SetUniform(colorAt, &color, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        if (locations[(int)ShaderLocationIndex.MatrixModel] is >= 0 and int modelAt)
+        {
+            Rlgl.SetUniformMatrix(modelAt, Matrix4x4.Transpose(model));
+        }
+
+        if (locations[(int)ShaderLocationIndex.MatrixNormal] is >= 0 and int normalAt)
+        {
+            Matrix4x4.Invert(model, out var inverse);
+            Rlgl.SetUniformMatrix(normalAt, inverse);
+        }
+
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(model * viewProjection));
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            int slot = Slots[i];
+            uint texture = material.Maps[slot].Texture.Id;
+            if (texture != 0 && locations[(int)ShaderLocationIndex.MapAlbedo + slot] >= 0 && boundTextures[i] != texture)
+            {
+                Rlgl.ActiveTextureSlot(slot);
+                Rlgl.EnableTexture(texture);
+                boundTextures[i] = texture;
+            }
+        }
+
+        if (boundArray != mesh.VaoId)
+        {
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            boundArray = mesh.VaoId;
+        }
+
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>Unbinds what the draws bound, leaving the state raylib's own drawing expects.</summary>
+    public void End()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        for (int i = Slots.Length - 1; i >= 0; i--)
+        {
+            if (boundTextures[i] != 0)
+            {
+                Rlgl.ActiveTextureSlot(Slots[i]);
+                Rlgl.DisableTexture();
+            }
+        }
+
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        open = false;
+    }
+}
