@@ -11,6 +11,7 @@ public static unsafe class GlLibrary
     private static bool looked;
     private static delegate* unmanaged<uint, void> clear;
     private static delegate* unmanaged<uint, byte*> getString;
+    private static delegate* unmanaged<void> flush;
     private static delegate* unmanaged<uint, uint, int, void> texParameteri;
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
     private static delegate* unmanaged<int, uint*, void> genQueries;
@@ -92,6 +93,16 @@ public static unsafe class GlLibrary
         return renderer.Contains("llvmpipe") || renderer.Contains("softpipe") || renderer.Contains("swrast") || renderer.Contains("software");
     }
 
+    /// <summary>Hands the GL what is queued so far to draw, without waiting for it (flush raylib's own batch first).</summary>
+    public static void Flush()
+    {
+        Look();
+        if (flush is not null)
+        {
+            flush();
+        }
+    }
+
     /// <summary>A new query object; needs <see cref="HasTimerQueries"/>.</summary>
     public static uint NewQuery()
     {
@@ -167,6 +178,11 @@ public static unsafe class GlLibrary
                 if (NativeLibrary.TryGetExport(library, "glGetString", out var stringExport))
                 {
                     getString = (delegate* unmanaged<uint, byte*>)stringExport;
+                }
+
+                if (NativeLibrary.TryGetExport(library, "glFlush", out var flushExport))
+                {
+                    flush = (delegate* unmanaged<void>)flushExport;
                 }
 
                 if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameterExport))

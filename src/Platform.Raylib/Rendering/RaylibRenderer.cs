@@ -239,10 +239,13 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
             staticBatcher.Visible(view.Frustum, view.Position, shadowCasters: false, visibleBatches);
             visible += drawList.Visible + visibleBatches.Count;
             culled += drawList.Culled + staticBatcher.Batches.Count - visibleBatches.Count;
-            // Characters and props close to the eye first, then the level near to far, so hidden surfaces fail the
-            // depth test before they are shaded.
-            DrawOpaque(drawList.Opaque, depthOnly: false);
+            // The level near to far first, so hidden surfaces fail the depth test before they are shaded, and the GL
+            // is told to start on it: a software GL shades it on its worker threads while this thread queues the
+            // characters, props, sky and effects, rather than all of the frame's pixels waiting for the last draw.
             DrawStatic(visibleBatches, view.Position, depthOnly: false);
+            Rlgl.DrawRenderBatchActive();
+            GlLibrary.Flush();
+            DrawOpaque(drawList.Opaque, depthOnly: false);
             if (camera.Clear == CameraClear.Sky)
             {
                 // After the opaque surfaces: the sky lies at the far plane and is shaded only where they left the view empty.
