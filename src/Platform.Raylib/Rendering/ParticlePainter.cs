@@ -8,7 +8,8 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws particles as camera-facing quads through raylib's batch: blended emitters far to near first, then the
-/// additive ones, with depth testing on and depth writes off so particles never cut holes in each other.
+/// additive ones, with depth testing on and depth writes off so particles never cut holes in each other. Particles
+/// that would fill much of the screen fade out (see <see cref="ParticleScreenFade"/>).
 /// </summary>
 internal sealed class ParticlePainter
 {
@@ -83,13 +84,22 @@ internal sealed class ParticlePainter
         var right = view.Right;
         var up = view.Up;
         var forward = view.Forward;
+        var eye = view.Position;
+        float tanHalfFov = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in InDrawingOrder(emitter, settings, view))
         {
             float life = p.LifeFraction;
-            var color = settings.ColorOverLife.Evaluate(life) * tint;
             float size = p.StartSize * (1f + (settings.EndSizeScale - 1f) * life);
+            float strength = ParticleScreenFade.Factor(size, Vector3.Dot(p.Position - eye, forward), tanHalfFov);
+            if (strength <= 0f)
+            {
+                continue;
+            }
+
+            var color = settings.ColorOverLife.Evaluate(life) * tint;
+            color = color with { A = color.A * strength };
             Vector3 a, b;
             if (settings.Look == ParticleLook.Streak && p.Velocity.LengthSquared() > 1e-4f)
             {

@@ -141,4 +141,15 @@ public class ParticleTests
         line.PositionCount = 1;
         Assert.Equal(1, line.PositionCount);
     }
+
+    [Theory]
+    [InlineData(1f, 20f, 1f)] // a puff across the street: full strength
+    [InlineData(2f, 1f, 0f)] // smoke the camera stands in: gone
+    [InlineData(2f, -3f, 0f)] // behind the eye
+    [InlineData(1f, 1.732f, 0.5f)] // half a screen high, halfway through the fade
+    public void ScreenFade_KeepsSmallPuffs_AndFadesThoseThatFillTheView(float size, float depth, float expected)
+    {
+        // A 60 degree view: tan 30 degrees.
+        Assert.Equal(expected, ParticleScreenFade.Factor(size, depth, MathF.Tan(MathF.PI / 6f)), 2);
+    }
 }
