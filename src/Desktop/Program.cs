@@ -4,6 +4,7 @@ using Ironcrest.Game.Content.Sounds;
 using Ironcrest.Platform.Raylib.Input;
 using Ironcrest.Runtime.Diagnostics;
 using Ironcrest.Runtime.Hosting;
+using Ironcrest.Runtime.Physics;
 using Ironcrest.Runtime.Rendering;
 using Ironcrest.Runtime.UI;
 
@@ -48,6 +49,7 @@ public static class Program
         }
 
         StartSounds(options);
+        PhysicsWarmUp.Start(failure => Console.Error.WriteLine($"ironcrest: physics warm-up failed, first collisions may stall: {failure.Message}"));
         var (session, setupError) = timeline.Time("setup", () => GameSession.Create(options, GameSetup.Install, Console.Error));
         if (session is null)
         {

@@ -107,26 +107,35 @@ public sealed class PhysicsWorldTests
     [Fact]
     public void SameScene_InTwoWorldsSideBySide_ReplaysExactly()
     {
-        static Vector3[] Run()
+        Assert.Equal(ExplodedBoxes(), ExplodedBoxes());
+    }
+
+    [Fact]
+    public async Task WarmUp_RunsItsSteps_AndASceneBuiltBesideItStillReplaysExactly()
+    {
+        var warmUp = Task.Run(PhysicsWarmUp.Run);
+        var beside = ExplodedBoxes();
+        Assert.True(await warmUp >= 40, "the warm-up world steps through its collisions");
+        Assert.Equal(ExplodedBoxes(), beside);
+    }
+
+    private static Vector3[] ExplodedBoxes()
+    {
+        var scene = new PhysicsTestWorld();
+        scene.Ground();
+        var bodies = new List<PhysicsBody>();
+        for (int i = 0; i < 12; i++)
         {
-            var scene = new PhysicsTestWorld();
-            scene.Ground();
-            var bodies = new List<PhysicsBody>();
-            for (int i = 0; i < 12; i++)
-            {
-                bodies.Add(scene.DynamicBox($"Box{i}", new Vector3(i % 3 * 1.01f, 0.5f + i / 3 * 1.01f, 0f)));
-            }
-
-            scene.RunSteps(5);
-            foreach (var body in bodies)
-            {
-                body.AddExplosion(30f, new Vector3(1f, 0.5f, -1f), 6f, 1f, ForceKind.Impulse);
-            }
-
-            scene.RunSeconds(2f);
-            return bodies.Select(b => b.Owner.Position).ToArray();
+            bodies.Add(scene.DynamicBox($"Box{i}", new Vector3(i % 3 * 1.01f, 0.5f + i / 3 * 1.01f, 0f)));
         }
 
-        Assert.Equal(Run(), Run());
+        scene.RunSteps(5);
+        foreach (var body in bodies)
+        {
+            body.AddExplosion(30f, new Vector3(1f, 0.5f, -1f), 6f, 1f, ForceKind.Impulse);
+        }
+
+        scene.RunSeconds(2f);
+        return bodies.Select(b => b.Owner.Position).ToArray();
     }
 }
