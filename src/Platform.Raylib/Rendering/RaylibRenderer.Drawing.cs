@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ironcrest.Runtime.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -99,19 +100,7 @@ public sealed partial class RaylibRenderer
 
             if (many)
             {
-                if (instanceBuffer.Length < transforms.Count)
-                {
-                    instanceBuffer = new Matrix4x4[Math.Max(transforms.Count, instanceBuffer.Length * 2)];
-                }
-
-                for (int i = 0; i < transforms.Count; i++)
-                {
-                    instanceBuffer[i] = Matrix4x4.Transpose(transforms[i]);
-                }
-
-                submitter.End();
-                DrawMeshInstanced(mesh, shader.Material, instanceBuffer, transforms.Count);
-                submitter.Begin();
+                submitter.DrawInstanced(mesh, shader, CollectionsMarshal.AsSpan(transforms));
                 drawCalls++;
                 instancesDrawn += transforms.Count;
             }
@@ -215,6 +204,7 @@ public sealed partial class RaylibRenderer
         litShaders.Dispose();
         depth.Dispose();
         depthInstanced.Dispose();
+        submitter.Dispose();
 
         textures.Dispose();
         meshes.Dispose();

@@ -44,7 +44,6 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
     private readonly GpuTimer shadowTimer;
     private readonly Texture2D white;
     private readonly PointLightSet pointLightSet = new();
-    private Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     private ShadowBox stillShadowBox;
     private int stillShadowVersion = -1;
     private string? pendingScreenshot;
@@ -171,6 +170,7 @@ public sealed partial class RaylibRenderer : IRenderer, IScreenshotService, IDis
         }
 
         meshes.BeginFrame();
+        submitter.BeginFrame();
         textures.BeginFrame();
         drawCalls = 0;
         batchesDrawn = 0;
