@@ -13,15 +13,11 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class MeshSubmitter : IDisposable
 {
-    // The slots raylib's mesh draw gives the albedo and the two shadow layers (see SceneShader).
-    private const int AlbedoSlot = (int)MaterialMapIndex.Albedo;
-    private const int MovingShadowSlot = (int)MaterialMapIndex.Roughness;
-    private const int StillShadowSlot = (int)MaterialMapIndex.Occlusion;
-    private static readonly int[] Slots = [AlbedoSlot, MovingShadowSlot, StillShadowSlot];
+    private const int FloatType = 0x1406;
+    private static readonly int[] Slots = [.. SceneShader.TextureSlots.Select(slot => (int)slot)];
 
     private readonly uint[] boundTextures = new uint[Slots.Length];
     private Matrix4x4 viewProjection;
-    private const int FloatType = 0x1406;
 
     // One buffer per instanced draw of a frame, kept from frame to frame: refilling a buffer the GL still has to
     // draw from would make a software GL stop and finish the frame so far.
@@ -106,7 +102,7 @@ internal sealed unsafe class MeshSubmitter : IDisposable
         Rlgl.EnableShader(program.Id);
         var locations = program.Locs;
         var material = shader.Material;
-        var tint = material.Maps[AlbedoSlot].Color;
+        var tint = material.Maps[(int)MaterialMapIndex.Albedo].Color;
         int colorAt = locations[(int)ShaderLocationIndex.ColorDiffuse];
         if (colorAt >= 0)
         {

@@ -13,6 +13,12 @@ namespace Ironcrest.Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
+    /// <summary>
+    /// The material slots whose textures the scene shaders read: the albedo, then the shadow map's moving and still
+    /// layers, which ride in the roughness and occlusion slots.
+    /// </summary>
+    public static readonly MaterialMapIndex[] TextureSlots = [MaterialMapIndex.Albedo, MaterialMapIndex.Roughness, MaterialMapIndex.Occlusion];
+
     private readonly Dictionary<string, int> locations = [];
 
     /// <param name="instanced">The vertex source reads its model matrix from the per-instance attribute.</param>
@@ -35,7 +41,7 @@ internal sealed unsafe class SceneShader : IDisposable
         material = LoadMaterialDefault();
         material.Shader = Shader;
         // Samplers read the slots raylib's mesh draw binds the maps to; set once, since MeshSubmitter does not set them per draw.
-        foreach (var slot in new[] { MaterialMapIndex.Albedo, MaterialMapIndex.Roughness, MaterialMapIndex.Occlusion })
+        foreach (var slot in TextureSlots)
         {
             if (Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)slot] is >= 0 and int at)
             {

@@ -28,7 +28,7 @@ public class GunLookTests
     {
         using var m = Level3();
         var input = Fingers.On(m.World);
-        var gun = TakeGun(m);
+        var gun = GunSteps.TakeGun(m);
         var look = gun.Turret!;
         var muzzle = gun.Launcher!.muzzles[0];
         var aimedBefore = muzzle.Forward;
@@ -54,7 +54,7 @@ public class GunLookTests
         Assert.Equal(0f, gun.Turret!.rotationX);
         Assert.Equal(0f, gun.Turret.rotationY);
 
-        TakeGun(m);
+        GunSteps.TakeGun(m);
         var camera = gun.mainCamera!;
         var barrels = gun.Launcher!.currentWeapon!;
         Drag(m, input, Finger, 400f, 300f, 0f, 200f, frames: 6);
@@ -70,7 +70,7 @@ public class GunLookTests
     {
         using var m = Level3();
         var input = Fingers.On(m.World);
-        var look = TakeGun(m).Turret!;
+        var look = GunSteps.TakeGun(m).Turret!;
         input.Next(new InputEvent.Touch(Finger, TouchPhase.Began, 300f, 360f));
         m.World.StepFrames(1);
         for (int i = 1; i <= 8; i++)
@@ -111,7 +111,7 @@ public class GunLookTests
         var input = Fingers.On(m.World);
         var capture = new HeldPointer();
         m.World.Services.Set<IPointerCapture>(capture);
-        var gun = TakeGun(m);
+        var gun = GunSteps.TakeGun(m);
         var look = gun.Turret!;
 
         // The mouse: its motion arrives as the look axes while the pointer is held.
@@ -157,7 +157,7 @@ public class GunLookTests
     public void Stun_KicksThePitch_AndDecaysByATwentiethAFrame()
     {
         using var m = Level3();
-        var look = TakeGun(m).Turret!;
+        var look = GunSteps.TakeGun(m).Turret!;
         look.Stun(10f);
         m.World.StepFrames(1);
         Assert.Equal(9.5f, look.stunY, 3);
@@ -170,18 +170,6 @@ public class GunLookTests
         var m = MissionWorld.Open(3);
         m.Run("god 1");
         return m;
-    }
-
-    private static AntiAirCraftController TakeGun(MissionWorld m)
-    {
-        m.World.StepFrames(5);
-        m.Run("goto AntiAircraftGun");
-        m.World.StepFrames(10);
-        m.Run("press Interact");
-        m.World.StepFrames(5);
-        var gun = m.World.FindFirst<AntiAirCraftController>()!;
-        Assert.True(gun.canControl);
-        return gun;
     }
 
     private static void Drag(MissionWorld m, Fingers input, int finger, float x, float y, float dx, float dy, int frames)

@@ -6,6 +6,7 @@ using Ironcrest.Game.Mission.Diagnostics;
 using Ironcrest.Game.Player;
 using Ironcrest.Runtime.Core;
 using Ironcrest.Runtime.Mathematics;
+using Ironcrest.Tests.Air;
 using Ironcrest.Tests.Mission;
 using Morvane;
 using Xunit;
@@ -93,13 +94,7 @@ public sealed class HitMarkerRouteTests
     {
         using var mission = MissionWorld.Open(3);
         mission.Run("god 1");
-        mission.World.StepFrames(5);
-        mission.Run("goto AntiAircraftGun");
-        mission.World.StepFrames(10);
-        mission.Run("press Interact");
-        mission.World.StepFrames(5);
-        var gun = mission.World.FindFirst<AntiAirCraftController>()!;
-        Assert.True(gun.canControl);
+        var gun = GunSteps.TakeGun(mission);
         var marker = Marker(mission.World, HitMarker.GunHud);
         var commando = Marker(mission.World, HitMarker.CommandoHud);
 
